@@ -1,0 +1,16 @@
+using Wrenmoor.Game.World;
+
+namespace Wrenmoor.Game;
+
+/// <summary>Installs the game into a host: its scenes and templates.</summary>
+public static class WrenmoorGame
+{
+    /// <summary>The scene a plain start opens until the title flow exists.</summary>
+    public const string DefaultScene = SandboxScene.Name;
+
+    /// <summary>Registers every scene and template of the game with a host.</summary>
+    public static void Install(GameHost host)
+    {
+        host.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Wrenmoor.Platform.Core;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

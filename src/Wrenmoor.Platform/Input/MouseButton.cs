@@ -1,0 +1,8 @@
+namespace Wrenmoor.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
