@@ -24,6 +24,8 @@ public sealed partial class FirstPersonController : Component
     private Vector3 _external;
     private float _yaw;
     private float _pitch;
+    private float _gravityModifier = NormalGravityModifier;
+    private bool _freeFly;
 
     /// <summary>The base motor acceleration (the game sets 0.1 walking, 0.6 in its free-fly setting).</summary>
     public float motorAcceleration { get; set; } = 0.1f;
@@ -36,9 +38,27 @@ public sealed partial class FirstPersonController : Component
     /// <summary>Upward speed of a jump, metres per second.</summary>
     public float jumpSpeed { get; set; } = 5f;
 
-    public float gravityModifier { get; set; } = NormalGravityModifier;
+    /// <summary>The game's gravity value (0.2 normal weight); the motor hears a change at once.</summary>
+    public float gravityModifier
+    {
+        get => _gravityModifier;
+        set
+        {
+            _gravityModifier = value;
+            if (Motor is { } m) m.gravityFactor = value / NormalGravityModifier;
+        }
+    }
 
-    public bool freeFly { get; set; }
+    /// <summary>Moves along the view without gravity (swimming); the motor hears a change at once.</summary>
+    public bool freeFly
+    {
+        get => _freeFly;
+        set
+        {
+            _freeFly = value;
+            if (Motor is { } m) m.freeFly = value;
+        }
+    }
 
     /// <summary>How fast pushes from <see cref="AddForce"/> die away, per second.</summary>
     public float forceDamping { get; set; } = 2f;

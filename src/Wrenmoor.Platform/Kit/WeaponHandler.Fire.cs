@@ -23,7 +23,8 @@ public sealed partial class WeaponHandler
         }
         else
         {
-            Fired?.Invoke(weapon, SpawnHitObject(weapon));
+            var spawned = SpawnHitObject(weapon);
+            Fired?.Invoke(weapon, spawned);
         }
         return true;
     }
@@ -34,7 +35,8 @@ public sealed partial class WeaponHandler
     {
         if (_pendingSwing is not { } weapon || weapon != CurrentWeapon || IsSwitching) return;
         _pendingSwing = null;
-        Fired?.Invoke(weapon, SpawnHitObject(weapon));
+        var spawned = SpawnHitObject(weapon);
+        Fired?.Invoke(weapon, spawned);
     }
 
     /// <summary>Makes the weapon's hit object at the muzzle, facing the view, and tells it who fired.</summary>
