@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Wrenmoor.Game.Terrain;
+using Wrenmoor.Game.TerrainGeneration;
 using Wrenmoor.Platform.Core;
 
 namespace Wrenmoor.Bench.Quick;

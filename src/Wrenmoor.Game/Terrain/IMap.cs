@@ -1,7 +1,0 @@
-namespace Wrenmoor.Game.Terrain;
-
-/// <summary>A maker of a square grid of floats, indexed [x, y].</summary>
-public interface IMap
-{
-    float[,] Generate();
-}
