@@ -19,17 +19,31 @@ public sealed class DamageVolume : Component
     /// <summary>Colliders inside now.</summary>
     public int Occupants => _inside.Count;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEnter(Collider other) => Enter(other);
+
+    protected internal override void OnTriggerExit(Collider other) => Leave(other);
+
+    /// <summary>A collider came in (the trigger contact, or a sensor of the scene's own).</summary>
+    public void Enter(Collider other)
     {
         foreach (var (c, _) in _inside)
             if (c == other) return;
         _inside.Add((other, Time.fixedTime));
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    /// <summary>A collider went out.</summary>
+    public void Leave(Collider other)
     {
         for (var i = _inside.Count - 1; i >= 0; i--)
             if (_inside[i].collider == other) _inside.RemoveAt(i);
+    }
+
+    /// <summary>True while a collider is inside.</summary>
+    public bool Contains(Collider other)
+    {
+        foreach (var (c, _) in _inside)
+            if (c == other) return true;
+        return false;
     }
 
     protected internal override void OnDisable() => _inside.Clear();
