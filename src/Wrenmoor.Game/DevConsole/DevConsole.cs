@@ -33,6 +33,9 @@ public sealed class DevConsole
     /// <summary>The host's command table (the same one game code registers into through RunState).</summary>
     public ConsoleCommands Commands => _commands;
 
+    /// <summary>Adds or replaces a command of this host (the same as registering it in <see cref="ConsoleCommands"/>).</summary>
+    public void RegisterCommand(string name, string usage, ConsoleHandler handler) => _commands.RegisterCommand(name, usage, handler);
+
     /// <summary>Runs one command line now.</summary>
     public void Execute(string line)
     {
