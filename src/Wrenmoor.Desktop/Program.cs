@@ -1,5 +1,6 @@
 using Wrenmoor.Game;
 using Wrenmoor.Game.DevConsole;
+using Wrenmoor.Game.TerrainGeneration;
 
 namespace Wrenmoor.Desktop;
 
@@ -12,7 +13,7 @@ internal static class Program
     private static readonly (string[] Words, int Arguments, string Usage, Func<string[], int> Run)[] SubCommands =
     [
         (["save", "dump"], 1, "wrenmoor save dump FILE", _ => NotAvailableYet("save dump")),
-        (["worldgen"], 0, "wrenmoor worldgen", _ => NotAvailableYet("worldgen")),
+        (["worldgen"], 0, "wrenmoor worldgen", _ => WorldgenCommand.Run(Environment.CurrentDirectory, Console.Out, Console.Error)),
     ];
 
     private static int Main(string[] args)

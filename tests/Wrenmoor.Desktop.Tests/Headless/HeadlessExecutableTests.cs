@@ -67,7 +67,6 @@ public sealed class HeadlessExecutableTests : IDisposable
     [InlineData(2, "wrenmoor: --exec: no script file", "--headless", "--exec", "missing.txt")]
     [InlineData(2, "usage: wrenmoor save dump FILE", "save", "dump")]
     [InlineData(1, "wrenmoor save dump: not available yet", "save", "dump", "x.sav")]
-    [InlineData(1, "wrenmoor worldgen: not available yet", "worldgen")]
     public void Bad_command_lines_and_unfinished_sub_commands_end_with_a_reason(int expectedExit, string reason, params string[] args)
     {
         var (exit, _, stderr) = WrenmoorProcess.Run(_folder, args);
