@@ -1,3 +1,4 @@
+using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.World;
@@ -29,6 +30,7 @@ public static class SandboxKit
             BuildTestPieces(host);
         });
         weapons!.Wield(1);
+        KitCommands.Register(host.RunState.Get<StateDumpSections>());
     }
 
     private static float Ground(GameHost host, float x, float z) =>
@@ -121,6 +123,7 @@ public static class SandboxKit
         crate.AddComponent<GrabInteractable>(g => g.interactionText = "Carry");
 
         var target = SandboxShapes.Box(host, "Target", new Vector3(0f, Ground(host, 0, 10) + 1.5f, 10f), new Vector3(2f, 2f, 0.2f), new Color(0.9f, 0.9f, 0.85f));
+        target.tag = "Target";
         target.AddComponent<DamageHandler>(d => { d.MaxHealth = 50f; d.CurrentHealth = 50f; d.respawnDelay = 3f; });
 
         // A creature will stand here once creatures exist.

@@ -144,9 +144,12 @@ public sealed partial class FirstPersonController : Component
         if (allowed && !freeFly && input.WasPressed(InputActions.Jump) && motor.isGrounded) motor.Jump(jumpSpeed);
     }
 
+    protected internal override void OnEnable() => InstallViewControl();
+
     protected internal override void OnDisable()
     {
         IsSprinting = false;
         if (Motor is { } motor) motor.desiredVelocity = Vector3.Zero;
+        RemoveViewControl();
     }
 }

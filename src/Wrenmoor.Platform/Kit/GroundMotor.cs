@@ -88,7 +88,8 @@ public sealed class GroundMotor : Component, IKitMotor
         transform.position = pos;
     }
 
-    private float GroundAt(Vector3 p)
+    /// <summary>The height of the ground this motor walks on under a point.</summary>
+    public float GroundAt(Vector3 p)
     {
         if (groundHeight is { } f) return f(p);
         // The terrain is looked up again only now and then: a scene search every step is too dear.
