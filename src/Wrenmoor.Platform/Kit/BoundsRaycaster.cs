@@ -13,20 +13,21 @@ namespace Wrenmoor.Platform.Kit;
 /// </summary>
 public sealed class BoundsRaycaster : IKitRaycaster
 {
+    private readonly GameHost _host;
     private List<MeshRenderer> _renderers = new();
     private int _frame = -1;
-    private GameHost? _host;
+
+    public BoundsRaycaster(GameHost host) => _host = host;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out KitHit hit)
     {
         hit = default;
-        var host = GameHost.Current;
-        if (host is null || direction.LengthSquared() < 1e-10f) return false;
-        if (host != _host || host.Time.frameCount != _frame)
+        if (direction.LengthSquared() < 1e-10f) return false;
+        // Taken again each frame, and whenever asked outside a frame (set-up code, tests).
+        if (_host.Time.frameCount != _frame || _frame == 0)
         {
-            _host = host;
-            _frame = host.Time.frameCount;
-            _renderers = host.Objects.FindObjectsOfType<MeshRenderer>();
+            _frame = _host.Time.frameCount;
+            _renderers = _host.Objects.FindObjectsOfType<MeshRenderer>();
         }
         var dir = Vector3.Normalize(direction);
         var best = maxDistance;

@@ -8,11 +8,23 @@ namespace Wrenmoor.Platform.Kit;
 /// </summary>
 public sealed class KitHooks
 {
+    private GameHost? _host;
+    private IKitRaycaster? _raycaster;
+
     /// <summary>The host's hooks.</summary>
-    public static KitHooks Of(GameHost host) => host.RunState.Get<KitHooks>();
+    public static KitHooks Of(GameHost host)
+    {
+        var hooks = host.RunState.Get<KitHooks>();
+        hooks._host ??= host;
+        return hooks;
+    }
 
     /// <summary>Answers the kit's rays. Until the physics world answers rays the kit uses the renderers' bounds.</summary>
-    public IKitRaycaster Raycaster { get; set; } = new BoundsRaycaster();
+    public IKitRaycaster Raycaster
+    {
+        get => _raycaster ??= new BoundsRaycaster(_host ?? throw new InvalidOperationException("Reach the hooks through KitHooks.Of(host)"));
+        set => _raycaster = value;
+    }
 
     /// <summary>
     /// Sees every damage record the player receives before it is applied; false ignores it.

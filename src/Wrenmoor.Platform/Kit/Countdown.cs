@@ -3,13 +3,13 @@ using Wrenmoor.Platform.Core;
 namespace Wrenmoor.Platform.Kit;
 
 /// <summary>A countdown on game time (held while the game is paused); read it when needed, nothing ticks it.</summary>
-public sealed class Timer
+public sealed class Countdown
 {
     private readonly Time _time;
     private double _startedAt;
     private double _endsAt = -1;
 
-    public Timer(Time time) => _time = time;
+    public Countdown(Time time) => _time = time;
 
     /// <summary>Seconds of the countdown last started.</summary>
     public float Duration { get; private set; }
@@ -36,6 +36,6 @@ public sealed class Timer
     public float Progress => _endsAt < 0 ? 0f : Duration <= 0 ? 1f : MathUtil.Clamp01((float)((_time.timeAsDouble - _startedAt) / Duration));
 
     /// <summary>Runs an action after some seconds of game time, cancelled with its owner (or by name).</summary>
-    public static void After(Component owner, float seconds, Action action, string name = "Timer") =>
+    public static void After(Component owner, float seconds, Action action, string name = "Countdown") =>
         owner.Invoke(action, seconds, name);
 }
