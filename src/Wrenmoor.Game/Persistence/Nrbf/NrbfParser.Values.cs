@@ -40,7 +40,7 @@ internal sealed partial class NrbfParser
                     var fits = kind switch
                     {
                         SlotKind.String => type == RecordType.BinaryObjectString,
-                        SlotKind.Class => IsClassRecord(type),
+                        SlotKind.Class => IsClassRecord(type) || IsArrayRecord(type),
                         SlotKind.Array => IsArrayRecord(type),
                         _ => true,
                     };

@@ -5,6 +5,7 @@ internal enum SlotKind
 {
     Any,
     String,
+    /// <summary>A class-typed member; arrays are classes too (a list's _items is typed as its T[] class).</summary>
     Class,
     Array,
 }
