@@ -23,7 +23,7 @@ internal sealed class SaveGraphReader
     {
         var reader = new SaveGraphReader(graph);
         if (graph.Root is not NrbfClassNode root || root.Info.Name != SaveShapes.SaveShape.FileName)
-            throw new NrbfException($"the root object is {Describe(graph.Root)}, not a Save");
+            throw new NrbfException($"the root object is {Describe(graph.Root)}, not Save");
         return (Save)reader.Map(root, SaveShapes.SaveShape);
     }
 
@@ -38,19 +38,19 @@ internal sealed class SaveGraphReader
     }
 
     public int ReadInt32(in NrbfValue value, string member) =>
-        value.Kind == NrbfValueKind.Int32 ? (int)value.Bits : throw WrongKind(member, "an Int32", value);
+        value.Kind == NrbfValueKind.Int32 ? (int)value.Bits : throw WrongKind(member, "Int32", value);
 
     public float ReadSingle(in NrbfValue value, string member) =>
-        value.Kind == NrbfValueKind.Single ? value.AsSingle : throw WrongKind(member, "a Single", value);
+        value.Kind == NrbfValueKind.Single ? value.AsSingle : throw WrongKind(member, "Single", value);
 
     public bool ReadBoolean(in NrbfValue value, string member) =>
-        value.Kind == NrbfValueKind.Boolean ? value.Bits != 0 : throw WrongKind(member, "a Boolean", value);
+        value.Kind == NrbfValueKind.Boolean ? value.Bits != 0 : throw WrongKind(member, "Boolean", value);
 
     public string? ReadString(in NrbfValue value, string member) => _graph.Resolve(value) switch
     {
         null when value.Kind == NrbfValueKind.Null => null,
         NrbfStringNode s => s.Value,
-        _ => throw WrongKind(member, "a String", value),
+        _ => throw WrongKind(member, "String", value),
     };
 
     /// <summary>A boxed enumeration value (its class with the one member value__), or a bare Int32.</summary>
@@ -62,7 +62,7 @@ internal sealed class SaveGraphReader
             var index = node.Info.IndexOf("value__");
             if (index >= 0 && node.Values[index].Kind == NrbfValueKind.Int32) return (int)node.Values[index].Bits;
         }
-        throw WrongKind(member, "an " + enumName, value);
+        throw WrongKind(member, enumName + " (a boxed Int32)", value);
     }
 
     public object? ReadRecord(in NrbfValue value, RecordShape shape, string member)
@@ -70,7 +70,7 @@ internal sealed class SaveGraphReader
         var node = _graph.Resolve(value);
         if (node == null && value.Kind == NrbfValueKind.Null) return null;
         if (node is not NrbfClassNode record || record.Info.Name != shape.FileName)
-            throw WrongKind(member, "a " + shape.FileName, value);
+            throw WrongKind(member, shape.FileName, value);
         return Map(record, shape);
     }
 
@@ -80,7 +80,7 @@ internal sealed class SaveGraphReader
         var resolved = _graph.Resolve(value);
         if (resolved == null && value.Kind == NrbfValueKind.Null) return null;
         if (resolved is not NrbfClassNode node || !element.IsListTypeName(node.Info.Name))
-            throw WrongKind(member, "a list of " + element.FileName, value);
+            throw WrongKind(member, element.ListTypeName.Replace(SaveShapes.LibraryName, "..."), value);
         if (_mapped.TryGetValue(node, out var done)) return done;
 
         var sizeAt = node.Info.IndexOf("_size");
@@ -114,7 +114,7 @@ internal sealed class SaveGraphReader
     {
         NrbfValueKind.Node or NrbfValueKind.Reference => Describe(_graph.Resolve(value)),
         NrbfValueKind.Null => "null",
-        var k => "a " + k,
+        var k => k.ToString(),
     };
 
     private static string Describe(NrbfNode? node) => node switch
@@ -122,7 +122,7 @@ internal sealed class SaveGraphReader
         NrbfClassNode c when c.Info.Name.StartsWith(ListPrefix, StringComparison.Ordinal) => "a list",
         NrbfClassNode c => "a " + c.Info.Name,
         NrbfArrayNode => "an array",
-        NrbfStringNode => "a String",
+        NrbfStringNode => "String",
         _ => "nothing",
     };
 }

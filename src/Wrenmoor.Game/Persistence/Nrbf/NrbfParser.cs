@@ -131,5 +131,5 @@ internal sealed partial class NrbfParser
         or RecordType.ArraySinglePrimitive or RecordType.ArraySingleObject or RecordType.ArraySingleString;
 
     private static string Describe(RecordType type) =>
-        Enum.IsDefined(type) ? $"a {type} record" : $"an unknown record type {(byte)type}";
+        Enum.IsDefined(type) ? $"record {type}" : $"unknown record type {(byte)type}";
 }
