@@ -8,7 +8,13 @@ namespace Wrenmoor.Game.Persistence;
 /// </summary>
 internal abstract class RecordShape
 {
-    protected RecordShape(string fileName) => FileName = fileName;
+    private readonly string _listNameStart;
+
+    protected RecordShape(string fileName)
+    {
+        FileName = fileName;
+        _listNameStart = "System.Collections.Generic.List`1[[" + fileName + ",";
+    }
 
     /// <summary>The class name in the file (nested records as Outer+Inner).</summary>
     public string FileName { get; }
@@ -36,11 +42,6 @@ internal abstract class RecordShape
     public abstract object? ListItem(object list, int index);
 
     /// <summary>Whether <paramref name="name"/> is a list of this record under any library name.</summary>
-    public bool IsListTypeName(string name)
-    {
-        const string prefix = "System.Collections.Generic.List`1[[";
-        return name.StartsWith(prefix, StringComparison.Ordinal)
-            && name.EndsWith("]]", StringComparison.Ordinal)
-            && name.AsSpan(prefix.Length).StartsWith(FileName + ",", StringComparison.Ordinal);
-    }
+    public bool IsListTypeName(string name) =>
+        name.StartsWith(_listNameStart, StringComparison.Ordinal) && name.EndsWith("]]", StringComparison.Ordinal);
 }

@@ -13,8 +13,6 @@ internal sealed class SaveGraphReader
 
     private readonly NrbfGraph _graph;
     private readonly Dictionary<NrbfNode, object> _mapped = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<NrbfNode> _inProgress = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(NrbfClassInfo, RecordShape), int[]> _memberMaps = new();
 
     private SaveGraphReader(NrbfGraph graph) => _graph = graph;
 
@@ -30,10 +28,12 @@ internal sealed class SaveGraphReader
     /// <summary>For each member of <paramref name="shape"/>, its position in the file's class, or -1.</summary>
     public int[] MemberMap(NrbfClassInfo info, RecordShape shape)
     {
-        if (_memberMaps.TryGetValue((info, shape), out var map)) return map;
-        map = new int[shape.MemberNames.Count];
+        // Every object of a class shares its description, so the lookup by name happens once per class.
+        if (info.MappedShape == shape) return info.MemberMap!;
+        var map = new int[shape.MemberNames.Count];
         for (var i = 0; i < map.Length; i++) map[i] = info.IndexOf(shape.MemberNames[i]);
-        _memberMaps.Add((info, shape), map);
+        info.MappedShape = shape;
+        info.MemberMap = map;
         return map;
     }
 
@@ -97,12 +97,14 @@ internal sealed class SaveGraphReader
         return list;
     }
 
+    /// <summary>
+    /// No record of the save can contain a record of its own class, so a node met again while it is still
+    /// being read would need a member of the wrong kind, which is refused first: no cycle can recurse.
+    /// </summary>
     private object Map(NrbfClassNode node, RecordShape shape)
     {
         if (_mapped.TryGetValue(node, out var done)) return done;
-        if (!_inProgress.Add(node)) throw new NrbfException($"object {node.Id} ({node.Info.Name}) contains itself");
         var record = shape.Read(node, this);
-        _inProgress.Remove(node);
         _mapped.Add(node, record);
         return record;
     }

@@ -21,6 +21,11 @@ internal sealed class NrbfClassInfo
     /// <summary>Null for the forms without type information, whose values are all whole records.</summary>
     public MemberTypeInfo[]? MemberTypes { get; }
 
+    /// <summary>The reader's cache: the record shape this class was last mapped to, and where its members are.</summary>
+    public object? MappedShape { get; set; }
+
+    public int[]? MemberMap { get; set; }
+
     /// <summary>The position of the member named <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name)
     {
