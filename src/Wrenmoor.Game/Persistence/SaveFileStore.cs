@@ -29,6 +29,9 @@ public sealed class SaveFileStore : ISaveStore
         _clock = clock ?? (() => DateTime.Now);
     }
 
+    /// <summary>The save of a running game: the host's data directory and log.</summary>
+    public static SaveFileStore For(GameHost host) => new(host.DataDirectory, host.Log);
+
     public string Directory { get; }
 
     public string FilePath { get; }

@@ -14,7 +14,7 @@ namespace Wrenmoor.Game.Persistence;
 internal sealed class SaveJsonWriter
 {
     private const int MaxDepth = 64;
-    private const int MaxValues = 4_000_000;
+    private const int MaxValues = 1_000_000;
 
     private readonly NrbfGraph _graph;
     private readonly Utf8JsonWriter _json;
