@@ -87,7 +87,9 @@ internal sealed class SaveGraphReader
         var itemsAt = node.Info.IndexOf("_items");
         if (sizeAt < 0 || itemsAt < 0) throw new NrbfException($"the list in {member} has no _size or no _items");
         var size = ReadInt32(node.Values[sizeAt], member + "._size");
-        var items = _graph.Resolve(node.Values[itemsAt]) as NrbfArrayNode;
+        var itemsNode = _graph.Resolve(node.Values[itemsAt]);
+        var items = itemsNode as NrbfArrayNode;
+        if (itemsNode != null && items == null) throw WrongKind(member + "._items", "array", node.Values[itemsAt]);
         if (size < 0 || size > (items?.Length ?? 0))
             throw new NrbfException($"the list in {member} claims {size} entries but holds {items?.Length ?? 0} slots");
 

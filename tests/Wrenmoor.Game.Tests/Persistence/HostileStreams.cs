@@ -76,6 +76,9 @@ internal static class HostileStreams
         yield return ("a list of the wrong records", SceneList(1, 1, p => p.Bytes(5).I32(5).Str("Quest").I32(0).I32(2)).Bytes(11).ToArray());
         yield return ("a list without _items", SaveWith("SceneObjects", 3, p => p.Str(ListPrefix + "Save+SceneObject, L]]"))
             .Bytes(4).I32(3).Str(ListPrefix + "Save+SceneObject, L]]").I32(1).Str("_size").Bytes(0, 8).I32(0).Bytes(11).ToArray());
+        yield return ("a list whose _items is a string", SaveWith("SceneObjects", 3, p => p.Str(ListPrefix + "Save+SceneObject, L]]"))
+            .Bytes(4).I32(3).Str(ListPrefix + "Save+SceneObject, L]]").I32(2).Strs("_items", "_size").Bytes(2, 0, 8)
+            .Bytes(6).I32(4).Str("items").I32(0).Bytes(11).ToArray());
         yield return ("a list of another element where scenes belong", SaveWith("SceneObjects", 3, p => p.Str(ListPrefix + "Quest, L]]"))
             .Bytes(4).I32(3).Str(ListPrefix + "Quest, L]]").I32(1).Str("_size").Bytes(0, 8).I32(0).Bytes(11).ToArray());
         yield return ("a string where a list belongs", SaveWith("SceneObjects", 1).Bytes(6).I32(3).Str("Forest").Bytes(11).ToArray());
