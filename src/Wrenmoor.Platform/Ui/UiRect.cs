@@ -10,7 +10,7 @@ namespace Wrenmoor.Platform.Ui;
 /// The anchors pick a region of the parent; <see cref="sizeDelta"/> is added to that region's size
 /// and <see cref="anchoredPosition"/> moves the pivot away from the anchor point. The transform's
 /// localScale scales the element and its children about the pivot; its position and rotation are
-/// not used by the UI.
+/// not used by the UI. An object under a canvas without a UiRect fills its parent's rectangle.
 /// </summary>
 public sealed class UiRect : Component
 {

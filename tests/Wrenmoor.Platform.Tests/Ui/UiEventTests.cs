@@ -221,4 +221,21 @@ public class UiEventTests
         Assert.Equal(expected, seen[^1], 3);
         Assert.Equal(100 + 400 * expected / 100, fill.GetWindowRect()!.Value.xMax, 2);
     }
+
+    [Fact]
+    public void A_toggle_flips_on_each_click_and_shows_its_mark_only_while_on()
+    {
+        var f = new UiFixture();
+        var box = f.Box(f.Canvas(), "Sound", 0, 0, 60, 60);
+        var tick = f.Box(box, "Tick", 10, 10, 40, 40);
+        var toggle = box.gameObject.AddComponent<Toggle>(t => t.graphic = tick);
+        var seen = new List<bool>();
+        toggle.onValueChanged.AddListener(seen.Add);
+
+        f.ClickAt(30, 30);
+        Assert.False(tick.enabled);
+        Assert.True(f.Host.Ui.Click("Sound"));
+        Assert.True(tick.enabled);
+        Assert.Equal([false, true], seen);
+    }
 }
