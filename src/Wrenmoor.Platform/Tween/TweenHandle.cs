@@ -32,6 +32,7 @@ public sealed class TweenHandle
     /// <summary>Seconds waited before the tween starts.</summary>
     public float Delay { get; private set; }
 
+    /// <summary>The curve; <see cref="Tween.Ease.OutQuad"/> (a soft landing) unless set.</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
     /// <summary>True when the tween runs on real time, so it moves while the game is paused at time scale 0.</summary>
@@ -56,7 +57,7 @@ public sealed class TweenHandle
         return this;
     }
 
-    /// <summary>Waits this many seconds (of the tween's clock) from now before starting.</summary>
+    /// <summary>Waits this many seconds (of the tween's clock), counted from when the tween was made, before starting.</summary>
     public TweenHandle SetDelay(float seconds)
     {
         if (!IsStarted) Delay = Math.Max(0f, seconds);

@@ -19,12 +19,16 @@ public sealed partial class TweenRunner
     public TweenHandle FadeAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
         Add(new ColorDriver(getter, setter, Color.clear with { a = endAlpha }, true), duration);
 
+    /// <summary>Fades a 0..1 level (a fade group's alpha, an opacity) to <paramref name="endLevel"/>, clamped to 0..1.</summary>
+    public TweenHandle Fade(Func<float> getter, Action<float> setter, float endLevel, float duration) =>
+        Add(new FloatDriver(getter, setter, MathUtil.Clamp01(endLevel)), duration);
+
     /// <summary>
-    /// Fades an audio volume (any 0..1 level read and written through a getter and a setter) to
-    /// <paramref name="endVolume"/>; the usual follow-up (stopping the source) goes in <c>OnComplete</c>.
+    /// Fades an audio volume (read and written through a getter and a setter) to <paramref name="endVolume"/>;
+    /// the usual follow-up, stopping the source, goes in <c>OnComplete</c>.
     /// </summary>
     public TweenHandle FadeVolume(Func<float> getter, Action<float> setter, float endVolume, float duration) =>
-        Add(new FloatDriver(getter, setter, MathUtil.Clamp01(endVolume)), duration);
+        Fade(getter, setter, endVolume, duration);
 
     /// <summary>
     /// Shakes a position about its value when the shake starts and brings it back there at the end.
