@@ -123,30 +123,18 @@ public sealed class AdService
         _host.Log.Debug(error is null ? $"Ad {unit.Kind}: {callback}" : $"Ad {unit.Kind}: {callback} ({error})");
 
     // Each handler runs in the host's guard, so one that throws does not keep the others from hearing.
-    internal void Raise(Action? handlers)
+    internal void Raise(Delegate? handlers, AdInfo? info = null, AdError? error = null)
     {
         if (handlers is null) return;
         foreach (var d in handlers.GetInvocationList())
-            _host.Guard(null, "ad callback", (Action)d);
-    }
-
-    internal void Raise(Action<AdInfo>? handlers, AdInfo info)
-    {
-        if (handlers is null) return;
-        foreach (var d in handlers.GetInvocationList())
-        {
-            var h = (Action<AdInfo>)d;
-            _host.Guard(null, "ad callback", () => h(info));
-        }
-    }
-
-    internal void Raise(Action<AdInfo, AdError>? handlers, AdInfo info, AdError error)
-    {
-        if (handlers is null) return;
-        foreach (var d in handlers.GetInvocationList())
-        {
-            var h = (Action<AdInfo, AdError>)d;
-            _host.Guard(null, "ad callback", () => h(info, error));
-        }
+            _host.Guard(null, "ad callback", () =>
+            {
+                switch (d)
+                {
+                    case Action a: a(); break;
+                    case Action<AdInfo> h: h(info!); break;
+                    case Action<AdInfo, AdError> h: h(info!, error!); break;
+                }
+            });
     }
 }

@@ -86,9 +86,9 @@ public sealed partial class AdUnit
         switch (callback)
         {
             case AdCallback.Loaded: _service.Raise(Loaded, Info); break;
-            case AdCallback.LoadFailed: _service.Raise(LoadFailed, Info, error!); break;
+            case AdCallback.LoadFailed: _service.Raise(LoadFailed, Info, error); break;
             case AdCallback.Opened: _service.Raise(Opened, Info); break;
-            case AdCallback.OpenFailed: _service.Raise(OpenFailed, Info, error!); break;
+            case AdCallback.OpenFailed: _service.Raise(OpenFailed, Info, error); break;
             case AdCallback.Closed: _service.Raise(Closed, Info); break;
             case AdCallback.RewardEarned: _service.Raise(RewardEarned, Info); break;
         }
