@@ -92,6 +92,7 @@ public class GameHost
         try
         {
             Time.BeginFrame(realDelta);
+            Scheduler.BeginFrame();
             Input.BeginFrame(_devices, Time.timeAsDouble);
             _devices.ClearTransient();
 

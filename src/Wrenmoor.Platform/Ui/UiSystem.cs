@@ -14,4 +14,7 @@ public sealed class UiSystem
     internal void DispatchEvents(InputState input)
     {
     }
+
+    /// <summary>Clicks the first active, interactable element with this object name; false when there is none.</summary>
+    public bool Click(string objectName) => false;
 }

@@ -1,0 +1,8 @@
+namespace Wrenmoor.Platform.Rendering;
+
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}

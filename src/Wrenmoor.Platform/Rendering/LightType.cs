@@ -1,0 +1,7 @@
+namespace Wrenmoor.Platform.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,60 @@
+namespace Wrenmoor.Platform.Rendering;
+
+/// <summary>
+/// How a mesh is drawn: a main colour and named properties ("_Color", "_TintColor", "_ZTest",
+/// "_Blend", "_MainTex" ...) that game code sets and the renderer honours where it can.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _textures = new(StringComparer.Ordinal);
+
+    public Material(string name = "Material") => this.name = name;
+
+    /// <summary>A copy of another material (its own instance, as a renderer's material is once edited).</summary>
+    public Material(Material source)
+    {
+        name = source.name;
+        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
+        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+        transparent = source.transparent;
+        unlit = source.unlit;
+    }
+
+    public string name { get; set; }
+
+    /// <summary>The main colour ("_Color").</summary>
+    public Color color
+    {
+        get => GetColor("_Color");
+        set => SetColor("_Color", value);
+    }
+
+    /// <summary>Drawn after opaque geometry with alpha blending.</summary>
+    public bool transparent { get; set; }
+
+    /// <summary>Ignores lights and fog (effects, ghosts, UI-like markers).</summary>
+    public bool unlit { get; set; }
+
+    /// <summary>Changes on every edit, so the renderer can cache what it derives.</summary>
+    public int Version { get; private set; }
+
+    public bool HasProperty(string property) =>
+        _colors.ContainsKey(property) || _floats.ContainsKey(property) || _textures.ContainsKey(property) || property == "_Color";
+
+    public Color GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Color.white;
+    public void SetColor(string property, Color value) { _colors[property] = value; Version++; }
+    public float GetFloat(string property) => _floats.TryGetValue(property, out var f) ? f : 0f;
+    public void SetFloat(string property, float value) { _floats[property] = value; Version++; }
+    public int GetInt(string property) => (int)GetFloat(property);
+    public void SetInt(string property, int value) => SetFloat(property, value);
+    public string? GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : null;
+    public void SetTexture(string property, string? textureName)
+    {
+        if (textureName is null) _textures.Remove(property);
+        else _textures[property] = textureName;
+        Version++;
+    }
+}
