@@ -14,6 +14,7 @@ public sealed partial class CharacterMotor
     private Vector3 _groundNormal;
     private bool _groundWalkable;
     private bool _standing;
+    private float _climbLimit;
 
     /// <summary>
     /// Moves the capsule by a displacement, stopping at and sliding along what it meets. The horizontal
@@ -28,6 +29,9 @@ public sealed partial class CharacterMotor
         var start = transform.position;
         if (motion.LengthSquared() < minMoveDistance * minMoveDistance) motion = Vector3.Zero;
         Gather(start, motion);
+        GetCapsule(start, out var bottom, out _, out var radiusNow);
+        // Nothing higher than a step above the feet counts as ground this move: that keeps the step honest.
+        _climbLimit = bottom.Y - radiusNow + MathF.Max(stepOffset, 0f) + 1e-3f;
         var wasGrounded = isGrounded;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var climb = stepOffset > 0f && horizontal.LengthSquared() > 1e-12f && motion.Y <= 0f;
@@ -138,24 +142,27 @@ public sealed partial class CharacterMotor
             var bestDepth = 1e-5f;
             var bestNormal = Vector3.Zero;
             var bestSurface = Vector3.Zero;
+            var bestPoint = Vector3.Zero;
             var found = false;
-            foreach (var c in _solids) Test(c, shape, phase, walkable, ref found, ref bestDepth, ref bestNormal, ref bestSurface);
+            foreach (var c in _solids) Test(c, shape, phase, walkable, ref found, ref bestDepth, ref bestNormal, ref bestSurface, ref bestPoint);
             foreach (var t in World!.Terrains)
-                if (World.CanCollide(this, t)) Test(t, shape, phase, walkable, ref found, ref bestDepth, ref bestNormal, ref bestSurface);
+                if (World.CanCollide(this, t)) Test(t, shape, phase, walkable, ref found, ref bestDepth, ref bestNormal, ref bestSurface, ref bestPoint);
             if (!found) return;
 
-            var steep = bestSurface.Y < walkable;
+            var surfaceWalkable = bestSurface.Y >= walkable && bestPoint.Y <= _climbLimit;
+            var contactWalkable = bestNormal.Y >= walkable;
             Vector3 push;
             Vector3 plane;
-            if (phase == Phase.Down && !steep && bestNormal.Y > 0.05f)
+            if (bestNormal.Y > 0.05f && surfaceWalkable && (phase == Phase.Down || (phase == Phase.Horizontal && contactWalkable)))
             {
-                // Standing on walkable ground: straight up, so gravity never drags it down the slope.
+                // Walkable ground: straight up, so walking keeps its pace uphill and gravity never drags it down a
+                // slope. Coming down, the lip of a step counts as ground too, which is how a raised move lands on it.
                 push = new Vector3(0f, bestDepth / MathF.Max(bestNormal.Y, 0.3f), 0f);
                 plane = Vector3.UnitY;
             }
-            else if (phase == Phase.Horizontal && steep && bestNormal.Y > -0.05f && Horizontal(bestNormal) is { } side)
+            else if (phase == Phase.Horizontal && bestNormal.Y > -0.05f && Horizontal(bestNormal) is { } side)
             {
-                // A face too steep to walk is a wall while walking: no climbing it by sliding.
+                // Anything else met while walking is a wall: no climbing a steep face or an edge by sliding up it.
                 push = side * (bestDepth / MathF.Max(Vector3.Dot(bestNormal, side), 0.1f));
                 plane = side;
             }
@@ -178,7 +185,7 @@ public sealed partial class CharacterMotor
     }
 
     private void Test(Collider c, in WorldShape shape, Phase phase, float walkable, ref bool found, ref float bestDepth,
-        ref Vector3 bestNormal, ref Vector3 bestSurface)
+        ref Vector3 bestNormal, ref Vector3 bestSurface, ref Vector3 bestPoint)
     {
         _contacts.Clear();
         if (c is TerrainCollider t)
@@ -195,8 +202,9 @@ public sealed partial class CharacterMotor
         {
             var n = _contacts.Normals[k];
             var depth = _contacts.Depths[k];
-            var surface = SurfaceNormal(c, _contacts.Points[k], n);
-            Record(n, surface, walkable, phase);
+            var point = _contacts.Points[k];
+            var surface = SurfaceNormal(c, point, n);
+            Record(n, surface, surface.Y >= walkable && point.Y <= _climbLimit, phase);
             if (!marked)
             {
                 marked = true;
@@ -207,19 +215,19 @@ public sealed partial class CharacterMotor
                 bestDepth = depth;
                 bestNormal = n;
                 bestSurface = surface;
+                bestPoint = point;
                 found = true;
             }
         }
     }
 
-    private void Record(Vector3 n, Vector3 surface, float walkable, Phase phase)
+    private void Record(Vector3 n, Vector3 surface, bool walk, Phase phase)
     {
         if (n.Y > 0.05f)
         {
             _flags |= CollisionFlags.Below;
             if (phase == Phase.Down || phase == Phase.Horizontal)
             {
-                var walk = surface.Y >= walkable;
                 if (!_ground || (walk && !_groundWalkable) || (walk == _groundWalkable && surface.Y > _groundNormal.Y))
                 {
                     _groundNormal = surface;
@@ -227,7 +235,7 @@ public sealed partial class CharacterMotor
                 }
                 _ground = true;
             }
-            if (surface.Y < walkable) _flags |= CollisionFlags.Sides;
+            if (!walk) _flags |= CollisionFlags.Sides;
         }
         else if (n.Y < -0.05f) _flags |= CollisionFlags.Above;
         else _flags |= CollisionFlags.Sides;

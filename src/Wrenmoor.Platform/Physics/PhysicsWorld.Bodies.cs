@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
             }
             foreach (var t in _terrains)
             {
-                if (!CanCollide(oc, t) || !t.WorldBounds.Intersects(oc.WorldBounds)) continue;
+                if (!CanCollide(oc, t) || !Touches(t.WorldBounds, ocMin, ocMax)) continue;
                 _buf.Clear();
                 t.Collide(oc.Shape, _buf, SpeculativeMargin);
                 if (_buf.Count > 0) AddContacts(b, oc, null, t);
@@ -151,6 +151,13 @@ public sealed partial class PhysicsWorld
             // A gap may close this step but no further; an overlap may not deepen (the position pass lifts it out).
             c.TargetVn = c.Depth < 0f ? c.Depth / dt : 0f;
         }
+    }
+
+    private static bool Touches(in Bounds b, Vector3 min, Vector3 max)
+    {
+        var bmin = b.min;
+        var bmax = b.max;
+        return bmin.X <= max.X && bmax.X >= min.X && bmin.Y <= max.Y && bmax.Y >= min.Y && bmin.Z <= max.Z && bmax.Z >= min.Z;
     }
 
     private static float EffectiveMass(ref SolverContact c, Vector3 dir)

@@ -35,7 +35,7 @@ public sealed partial class TerrainCollider : Collider
     /// <summary>The world height of the surface under a world position; false off the terrain's footprint.</summary>
     public bool TryGetHeight(Vector3 worldPosition, out float height)
     {
-        Ensure();
+        Sync();
         var lx = worldPosition.X - _origin.X;
         var lz = worldPosition.Z - _origin.Z;
         if (_res < 2 || lx < 0 || lz < 0 || lx > _sx || lz > _sz)
@@ -50,8 +50,16 @@ public sealed partial class TerrainCollider : Collider
     /// <summary>The smoothed surface normal under a world position (up off the footprint).</summary>
     public Vector3 GetNormal(Vector3 worldPosition)
     {
-        Ensure();
+        Sync();
         return LocalNormal(worldPosition.X - _origin.X, worldPosition.Z - _origin.Z);
+    }
+
+    /// <summary>Brings the placement and the heights up to date before a direct question.</summary>
+    private void Sync()
+    {
+        if (World is not null) World.SyncDirty();
+        else _origin = transform.position;
+        Ensure();
     }
 
     internal override void BuildShape(out WorldShape shape)
