@@ -37,6 +37,24 @@ internal static class Geometry
         return true;
     }
 
+    /// <summary>The reciprocal of a direction for <see cref="RayAabbInv"/> (a zero component becomes a huge finite value).</summary>
+    public static Vector3 Inverse(Vector3 d) => new(
+        MathF.Abs(d.X) > 1e-30f ? 1f / d.X : 1e30f,
+        MathF.Abs(d.Y) > 1e-30f ? 1f / d.Y : 1e30f,
+        MathF.Abs(d.Z) > 1e-30f ? 1f / d.Z : 1e30f);
+
+    /// <summary>The slab test of the broad phase, with the reciprocal direction worked out once per ray.</summary>
+    public static bool RayAabbInv(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxT)
+    {
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        var enter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        var exit = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxT));
+        return enter <= exit;
+    }
+
     public static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, float maxT, out float t, out Vector3 normal)
     {
         t = 0;

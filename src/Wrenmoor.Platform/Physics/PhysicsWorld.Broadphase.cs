@@ -30,10 +30,12 @@ public sealed partial class PhysicsWorld
         var cz = _grid.Cell(start.Z);
         var stepX = d.X > 0 ? 1 : d.X < 0 ? -1 : 0;
         var stepZ = d.Z > 0 ? 1 : d.Z < 0 ? -1 : 0;
-        var tMaxX = stepX == 0 ? float.PositiveInfinity : ((cx + (stepX > 0 ? 1 : 0)) * cs - o.X) / d.X;
-        var tMaxZ = stepZ == 0 ? float.PositiveInfinity : ((cz + (stepZ > 0 ? 1 : 0)) * cs - o.Z) / d.Z;
-        var tDeltaX = stepX == 0 ? float.PositiveInfinity : cs / MathF.Abs(d.X);
-        var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : cs / MathF.Abs(d.Z);
+        var invX = stepX == 0 ? 0f : 1f / d.X;
+        var invZ = stepZ == 0 ? 0f : 1f / d.Z;
+        var tMaxX = stepX == 0 ? float.PositiveInfinity : ((cx + (stepX > 0 ? 1 : 0)) * cs - o.X) * invX;
+        var tMaxZ = stepZ == 0 ? float.PositiveInfinity : ((cz + (stepZ > 0 ? 1 : 0)) * cs - o.Z) * invZ;
+        var tDeltaX = stepX == 0 ? float.PositiveInfinity : cs * MathF.Abs(invX);
+        var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : cs * MathF.Abs(invZ);
         while (true)
         {
             for (var z = cz - pad; z <= cz + pad; z++)

@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld
     private struct NearestVisitor : IRayVisitor
     {
         private readonly PhysicsWorld _w;
-        public readonly Vector3 Origin, Direction;
+        public readonly Vector3 Origin, Direction, Inverse;
         public readonly int Mask;
         public readonly bool HitTriggers;
         public float Best;
@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
             _w = w;
             Origin = o;
             Direction = d;
+            Inverse = Geometry.Inverse(d);
             Best = maxT;
             Mask = mask;
             HitTriggers = triggers;
@@ -33,7 +34,7 @@ public sealed partial class PhysicsWorld
         public void Visit(int slot)
         {
             ref var e = ref _w._entries[slot];
-            if (!Geometry.RayAabb(Origin, Direction, e.Min, e.Max, Best, out _)) return;
+            if (!Geometry.RayAabbInv(Origin, Inverse, e.Min, e.Max, Best)) return;
             var c = _w._slots[slot]!;
             if ((Mask & (1 << c.gameObject.layer)) == 0 || (c.isTrigger && !HitTriggers)) return;
             if (!c.RaycastShape(Origin, Direction, Best, out var t, out var n) || t >= Best) return;
@@ -47,7 +48,7 @@ public sealed partial class PhysicsWorld
     private readonly struct AllVisitor : IRayVisitor
     {
         private readonly PhysicsWorld _w;
-        private readonly Vector3 _o, _d;
+        private readonly Vector3 _o, _d, _inv;
         private readonly float _maxT;
         private readonly int _mask;
         private readonly bool _triggers;
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld
             _w = w;
             _o = o;
             _d = d;
+            _inv = Geometry.Inverse(d);
             _maxT = maxT;
             _mask = mask;
             _triggers = triggers;
@@ -69,7 +71,7 @@ public sealed partial class PhysicsWorld
         public void Visit(int slot)
         {
             ref var e = ref _w._entries[slot];
-            if (!Geometry.RayAabb(_o, _d, e.Min, e.Max, _maxT, out _)) return;
+            if (!Geometry.RayAabbInv(_o, _inv, e.Min, e.Max, _maxT)) return;
             var c = _w._slots[slot]!;
             if ((_mask & (1 << c.gameObject.layer)) == 0 || (c.isTrigger && !_triggers)) return;
             if (c.RaycastShape(_o, _d, _maxT, out var t, out var n))
@@ -82,6 +84,7 @@ public sealed partial class PhysicsWorld
     {
         private readonly PhysicsWorld _w;
         public readonly Vector3 Origin, Direction;
+        private readonly Vector3 _inv;
         public readonly float Radius;
         private readonly int _mask;
         private readonly bool _triggers;
@@ -95,6 +98,7 @@ public sealed partial class PhysicsWorld
             _w = w;
             Origin = o;
             Direction = d;
+            _inv = Geometry.Inverse(d);
             Radius = r;
             Best = maxT;
             _mask = mask;
@@ -120,7 +124,7 @@ public sealed partial class PhysicsWorld
         {
             ref var e = ref _w._entries[slot];
             var pad = new Vector3(Radius);
-            if (!Geometry.RayAabb(Origin, Direction, e.Min - pad, e.Max + pad, Best, out _)) return;
+            if (!Geometry.RayAabbInv(Origin, _inv, e.Min - pad, e.Max + pad, Best)) return;
             var c = _w._slots[slot]!;
             if (!Accepts(c)) return;
             ref readonly var s = ref c.Shape;

@@ -221,8 +221,9 @@ public sealed partial class PhysicsWorld
         var z1 = _grid.Cell(b.max.Z);
         var large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > LargeCellCount;
         if (c.GridPlacement == PlacedInGrid && !large && x0 == c.GridX0 && z0 == c.GridZ0 && x1 == c.GridX1 && z1 == c.GridZ1) return;
-        if (c.GridPlacement == PlacedLarge && large) return;
         Unplace(c);
+        // The grid may be re-laid to take this range in; the collider must be out of it by then.
+        if (!large && !_grid.Accepts(x0, z0, x1, z1)) large = true;
         if (large)
         {
             _large.Add(c.Slot);

@@ -1,31 +1,36 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Wrenmoor.Platform.Physics;
 
 /// <summary>
-/// A uniform grid over the ground plane (x, z), unbounded: cells hash into a table of buckets that hold
-/// collider slots. A collider sits in every cell its box covers; a bucket may also hold colliders of
-/// another cell that hashes alike, which the box test of the query weeds out. The range of occupied
-/// cells is kept so that unbounded rays stop where the colliders end.
+/// A uniform grid over the ground plane (x, z) covering the area where colliders are, grown (and filled
+/// again by its owner) when one lands outside it. A collider sits in every cell its box covers. A cell
+/// keeps its first few slots in one flat array, so the cells a ray crosses sit side by side in memory
+/// and need no pointer to be followed; a crowded cell moves to an array of its own. The covered area is
+/// capped: a collider that would stretch it further is refused and the owner tests it with every query.
 /// </summary>
 internal sealed class SpatialGrid
 {
-    private int[][] _items;
-    private int[] _counts;
-    private int _mask;
-    private int _entries;
+    private const int Inline = 4;
+    /// <summary>At most this many cells a side (8 km at 8 m cells).</summary>
+    private const int MaxSide = 1024;
 
-    public SpatialGrid(float cellSize, int bucketBits = 14)
+    private int[] _inline;
+    private int[] _counts;
+    private int[]?[] _overflow;
+    private int _ox, _oz, _w, _h;
+
+    public SpatialGrid(float cellSize)
     {
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
-        var n = 1 << bucketBits;
-        _items = new int[n][];
-        _counts = new int[n];
-        _mask = n - 1;
+        Allocate(0, 0, 0, 0);
     }
 
     public float CellSize { get; }
     public float InverseCellSize { get; }
 
+    /// <summary>The range of cells that hold something.</summary>
     public int MinX { get; private set; } = int.MaxValue;
     public int MaxX { get; private set; } = int.MinValue;
     public int MinZ { get; private set; } = int.MaxValue;
@@ -33,69 +38,118 @@ internal sealed class SpatialGrid
 
     public bool IsEmpty => MinX > MaxX;
 
+    /// <summary>Called after the grid was re-laid: the owner, who keeps each collider's cell range, inserts every collider again.</summary>
+    public Action<SpatialGrid>? Rehash { get; set; }
+
     public int Cell(float coordinate) => (int)MathF.Floor(coordinate * InverseCellSize);
 
-    public int BucketOf(int cx, int cz) => (int)(((uint)(cx * 73856093) ^ (uint)(cz * 19349663)) & (uint)_mask);
-
-    /// <summary>The slots in the bucket of a cell (with possible strangers from other cells).</summary>
+    /// <summary>The slots in a cell (nothing outside the covered area).</summary>
     public ReadOnlySpan<int> Bucket(int cx, int cz)
     {
-        var b = BucketOf(cx, cz);
-        var items = _items[b];
-        return items is null ? ReadOnlySpan<int>.Empty : new ReadOnlySpan<int>(items, 0, _counts[b]);
+        var x = cx - _ox;
+        var z = cz - _oz;
+        if ((uint)x >= (uint)_w || (uint)z >= (uint)_h) return ReadOnlySpan<int>.Empty;
+        var i = z * _w + x;
+        var n = _counts[i];
+        if (n == 0) return ReadOnlySpan<int>.Empty;
+        var extra = _overflow[i];
+        return extra is null ? new ReadOnlySpan<int>(_inline, i * Inline, n) : new ReadOnlySpan<int>(extra, 0, n);
     }
 
+    /// <summary>True when the range fits in the grid, grown if need be; false when it would pass the cap.</summary>
+    public bool Accepts(int x0, int z0, int x1, int z1)
+    {
+        if (x0 >= _ox && z0 >= _oz && x1 < _ox + _w && z1 < _oz + _h) return true;
+        var nx0 = Math.Min(x0, IsEmpty ? x0 : Math.Min(MinX, _ox));
+        var nz0 = Math.Min(z0, IsEmpty ? z0 : Math.Min(MinZ, _oz));
+        var nx1 = Math.Max(x1, IsEmpty ? x1 : Math.Max(MaxX, _ox + _w - 1));
+        var nz1 = Math.Max(z1, IsEmpty ? z1 : Math.Max(MaxZ, _oz + _h - 1));
+        if ((long)nx1 - nx0 + 1 > MaxSide || (long)nz1 - nz0 + 1 > MaxSide) return false;
+        // Room to spare, so a world filling up does not re-lay the grid for every new collider.
+        var padX = Math.Min((nx1 - nx0 + 1) / 4 + 4, (MaxSide - (nx1 - nx0 + 1)) / 2);
+        var padZ = Math.Min((nz1 - nz0 + 1) / 4 + 4, (MaxSide - (nz1 - nz0 + 1)) / 2);
+        Allocate(nx0 - padX, nz0 - padZ, nx1 - nx0 + 1 + 2 * padX, nz1 - nz0 + 1 + 2 * padZ);
+        MinX = MinZ = int.MaxValue;
+        MaxX = MaxZ = int.MinValue;
+        Rehash?.Invoke(this);
+        return true;
+    }
+
+    /// <summary>Puts a slot in every cell of a range (which <see cref="Accepts"/> has made room for).</summary>
     public void Insert(int slot, int x0, int z0, int x1, int z1)
     {
         for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _oz) * _w - _ox;
             for (var x = x0; x <= x1; x++)
             {
-                var b = BucketOf(x, z);
-                var items = _items[b];
-                if (items is null) _items[b] = items = new int[4];
-                else if (_counts[b] == items.Length) Array.Resize(ref _items[b], items.Length * 2);
-                _items[b][_counts[b]++] = slot;
-                _entries++;
+                var i = row + x;
+                var n = _counts[i];
+                var extra = _overflow[i];
+                if (extra is null && n < Inline)
+                {
+                    _inline[i * Inline + n] = slot;
+                }
+                else
+                {
+                    if (extra is null)
+                    {
+                        extra = new int[Inline * 2];
+                        Array.Copy(_inline, i * Inline, extra, 0, Inline);
+                        _overflow[i] = extra;
+                    }
+                    else if (n == extra.Length)
+                    {
+                        Array.Resize(ref extra, n * 2);
+                        _overflow[i] = extra;
+                    }
+                    extra[n] = slot;
+                }
+                _counts[i] = n + 1;
             }
+        }
         if (x0 < MinX) MinX = x0;
         if (x1 > MaxX) MaxX = x1;
         if (z0 < MinZ) MinZ = z0;
         if (z1 > MaxZ) MaxZ = z1;
-        if (_entries > _counts.Length * 2 && _counts.Length < 1 << 22) Grow();
     }
 
     public void Remove(int slot, int x0, int z0, int x1, int z1)
     {
         for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _oz) * _w - _ox;
             for (var x = x0; x <= x1; x++)
             {
-                var b = BucketOf(x, z);
-                var items = _items[b];
-                if (items is null) continue;
-                var n = _counts[b];
-                for (var i = 0; i < n; i++)
+                var i = row + x;
+                var n = _counts[i];
+                var items = _overflow[i];
+                var offset = 0;
+                if (items is null)
                 {
-                    if (items[i] != slot) continue;
-                    items[i] = items[n - 1];
-                    _counts[b] = n - 1;
-                    _entries--;
+                    items = _inline;
+                    offset = i * Inline;
+                }
+                for (var k = 0; k < n; k++)
+                {
+                    if (items[offset + k] != slot) continue;
+                    items[offset + k] = items[offset + n - 1];
+                    _counts[i] = n - 1;
                     break;
                 }
             }
+        }
     }
 
-    /// <summary>Quadruples the bucket table when it fills, so buckets stay short.</summary>
-    private void Grow()
+    [MemberNotNull(nameof(_inline), nameof(_counts), nameof(_overflow))]
+    private void Allocate(int ox, int oz, int w, int h)
     {
-        var n = _counts.Length * 4;
-        _items = new int[n][];
-        _counts = new int[n];
-        _mask = n - 1;
-        _entries = 0;
-        // Buckets do not know their cells: the owner, who keeps each collider's cell range, inserts again.
-        Rehash?.Invoke(this);
+        _ox = ox;
+        _oz = oz;
+        _w = w;
+        _h = h;
+        _inline = new int[w * h * Inline];
+        _counts = new int[w * h];
+        _overflow = new int[w * h][];
     }
-
-    /// <summary>Called after the table grew: the owner inserts every collider again.</summary>
-    public Action<SpatialGrid>? Rehash { get; set; }
 }

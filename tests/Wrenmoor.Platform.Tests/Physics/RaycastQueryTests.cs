@@ -137,6 +137,23 @@ public class RaycastQueryTests
     }
 
     [Fact]
+    public void Colliders_far_apart_and_colliders_spanning_many_cells_are_all_found()
+    {
+        var host = PhysicsScene.Host();
+        PhysicsScene.Box(host, "home", new Vector3(0, 0, 10), new Vector3(1));
+        PhysicsScene.Box(host, "outpost", new Vector3(60000, 0, 10), new Vector3(1));
+        PhysicsScene.Box(host, "sea", new Vector3(0, -50, 0), new Vector3(2000, 1, 2000), trigger: true);
+
+        Assert.True(host.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("home", hit.collider.name);
+        Assert.True(host.Physics.Raycast(new Vector3(60000, 0, 0), Vector3.UnitZ, out hit));
+        Assert.Equal("outpost", hit.collider.name);
+        Assert.True(host.Physics.Raycast(new Vector3(700, 0, 700), -Vector3.UnitY, out hit));
+        Assert.Equal("sea", hit.collider.name);
+        Assert.Equal(["home", "sea"], host.Physics.OverlapSphere(new Vector3(0, 0, 10), 60f).Select(c => c.name).Order());
+    }
+
+    [Fact]
     public void The_hit_names_the_body_transform_and_the_collider_object()
     {
         var host = PhysicsScene.Host();
