@@ -7,6 +7,9 @@ namespace Wrenmoor.Game.Tests.TerrainGeneration;
 /// <summary>The terrain file the game ships: an island as the author set it, and current with the settings.</summary>
 public class ForestTerrainTests
 {
+    // The sea stands at 10 m (the world's layout keeps the number).
+    private const float SeaLevel = 10f;
+
     private static readonly Lazy<TerrainData> Shipped = new(() => ForestTerrain.Load());
 
     [Fact]
@@ -14,8 +17,8 @@ public class ForestTerrainTests
     {
         var data = Shipped.Value;
         var res = data.heightmapResolution;
-        Assert.Equal(513, res);
-        Assert.Equal(512f, data.size.X);
+        Assert.Equal(1025, res);
+        Assert.Equal(1024f, data.size.X);
         for (var i = 0; i < res - 1; i++)
         {
             Assert.Equal(0f, data.GetHeight(i, 0));
@@ -30,7 +33,7 @@ public class ForestTerrainTests
         for (var y = 0; y < n; y += 2)
             for (var x = 0; x < n; x += 2)
             {
-                if (data.GetHeight(x, y) < 3f) continue;
+                if (data.GetHeight(x, y) < SeaLevel) continue;
                 var best = 0;
                 for (var k = 1; k < data.alphamapLayers; k++)
                     if (maps[y, x, k] > maps[y, x, best]) best = k;
@@ -38,11 +41,11 @@ public class ForestTerrainTests
             }
         Assert.Equal([0, 1, 2, 3], strongest.Order());
 
-        Assert.InRange(data.treeInstanceCount, 2000, 10000);
+        Assert.InRange(data.treeInstanceCount, 8000, 30000);
         Assert.All(data.treeInstances, t =>
         {
             Assert.InRange(t.prototypeIndex, 0, data.treePrototypes.Length - 1);
-            Assert.True(t.position.Y * data.size.Y > 5f, "trees stand above the beaches");
+            Assert.True(t.position.Y * data.size.Y > SeaLevel + 2f, "trees stand above the beaches");
         });
         Assert.Contains(data.GetDetailLayer(0, 0, n, n, 0).Cast<int>(), c => c > 0);
         Assert.True(new FileInfo(ForestTerrain.DefaultPath).Length < 2 * 1024 * 1024, "the shipped terrain stays small");
