@@ -1,0 +1,40 @@
+namespace Wrenmoor.Game.Gathering;
+
+/// <summary>
+/// The death of a resource node (a tree, rock, ore or sulphur deposit): which death method runs, what it
+/// drops and which parts wake when a tree falls. The world sets these values on every node; the death
+/// methods arrive with the gathering rules.
+/// </summary>
+public sealed class DestroyableScript : Component
+{
+    /// <summary>Set by the first death method that runs.</summary>
+    public bool dead;
+
+    /// <summary>The falling tree's trunk collider (its object is named "TreeCollider"), off until it falls.</summary>
+    public Collider? TreeCollider;
+
+    /// <summary>The falling tree's foot, off until it falls.</summary>
+    public Collider? BottomColider;
+
+    /// <summary>The holder whose children are the pre-placed logs that a fallen tree lets go.</summary>
+    public Transform? spawn;
+
+    /// <summary>The template a "Spawn" death makes <see cref="spawnCount"/> copies of (a name in the host's templates).</summary>
+    public string spawnTemplate = "";
+
+    public int spawnCount;
+
+    /// <summary>The death method run by name: "DestroyTreeNew", "DestroyTree", "DestroyOre", "DestorySulphur", "Spawn" or "spawnLogs".</summary>
+    public string deathMethod = "";
+
+    /// <summary>Hidden content shown once a fallen tree settles (its logs).</summary>
+    public GameObject? spawnables;
+
+    // Drop templates, by name in the host's templates.
+    public string ironOreTemplate = "";
+    public string rockTemplate = "";
+    public string silverOreTemplate = "";
+    public string goldOreTemplate = "";
+    public string sulphurTemplate = "";
+    public string diamondTemplate = "";
+}
