@@ -1,4 +1,5 @@
 using Wrenmoor.Game.World;
+using Wrenmoor.Game.World.Templates;
 
 namespace Wrenmoor.Game;
 
@@ -12,5 +13,10 @@ public static class WrenmoorGame
     public static void Install(GameHost host)
     {
         host.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        host.Scenes.Register(ForestScene.Name, ForestScene.Build);
+        host.Scenes.Register(Cave1Scene.Name, Cave1Scene.Build);
+        host.Scenes.Register(Cave2Scene.Name, Cave2Scene.Build);
+        WorldTemplates.Register(host);
+        SceneCommands.Register(host.RunState.Get<DevConsole.ConsoleCommands>());
     }
 }

@@ -75,7 +75,7 @@ public static class ForestLayout
         (Cave1Mouth, 12f),
         (Camp, 18f),
         (Hut, 14f),
-        (LavaField, LavaFieldRadius + 10f),
+        (LavaField, LavaFieldRadius + 5f),
         (Center, 5f),
     ];
 

@@ -28,13 +28,23 @@ internal static class WorldObjects
         return go;
     }
 
-    /// <summary>A trigger box of a size around a point, on the trigger layer.</summary>
+    /// <summary>A trigger box of a size around a point (local to the parent when there is one), on the trigger layer.</summary>
     public static GameObject TriggerBox(GameHost host, string name, Vector3 center, Vector3 size, Transform? parent = null)
     {
-        var go = GameObject.Create(host, name, parent, center);
+        var go = new GameObject(host, name);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = center;
         go.layer = Layers.Trigger;
         go.AddComponent<BoxCollider>(c => { c.size = size; c.isTrigger = true; });
         return go;
+    }
+
+    /// <summary>A quest trigger zone (<see cref="Wrenmoor.Game.Player.QuestCollider"/>) of a size around a point.</summary>
+    public static GameObject QuestZone(GameHost host, string name, Vector3 center, Vector3 size, int questId, Transform? parent = null)
+    {
+        var zone = TriggerBox(host, name, center, size, parent);
+        zone.AddComponent<Wrenmoor.Game.Player.QuestCollider>(q => q.questId = questId);
+        return zone;
     }
 
     /// <summary>A turn about the vertical axis, degrees (positive turns right, as the view does).</summary>

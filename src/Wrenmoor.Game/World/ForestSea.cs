@@ -1,0 +1,65 @@
+using Wrenmoor.Game.Player;
+
+namespace Wrenmoor.Game.World;
+
+/// <summary>
+/// The sea round the island. "Water" stands at sea level (its height is the surface every rule compares
+/// with), tagged "Water" on the "Water" layer, with the water body's <see cref="Underwater"/>, a trigger
+/// volume from the surface down past the sea floor, the translucent surface seen from above and the one
+/// seen from below (hidden until the camera dives). A plain sea floor runs on past the terrain's edges.
+/// </summary>
+internal static class ForestSea
+{
+    public const string Name = "Water";
+
+    /// <summary>The sea reaches this far across, centred on the island, well past the fog.</summary>
+    public const float Extent = 4096f;
+
+    private const float Bottom = -20f;
+
+    private static readonly Color Surface = new(0.16f, 0.42f, 0.56f, 0.62f);
+    private static readonly Color Deep = new(0.08f, 0.22f, 0.36f, 0.8f);
+    private static readonly Color Floor = new(0.5f, 0.46f, 0.35f);
+
+    public static GameObject Build(GameHost host, Vector3 islandCentre, Color fog)
+    {
+        var meshes = WorldMeshes.Of(host);
+        var water = GameObject.Create(host, Name, position: new Vector3(islandCentre.X, ForestLayout.SeaLevel, islandCentre.Z));
+        water.tag = "Water";
+        water.layer = Layers.Water;
+        water.AddComponent<BoxCollider>(c =>
+        {
+            c.isTrigger = true;
+            c.center = new Vector3(0, Bottom / 2f - ForestLayout.SeaLevel / 2f, 0);
+            c.size = new Vector3(Extent, ForestLayout.SeaLevel - Bottom, Extent);
+        });
+
+        var surfaceMaterial = meshes.Material("Sea", () => new Material("Sea") { transparent = true });
+        // Fine squares keep the fog even across the surface, which the renderer shades per vertex.
+        var surface = WorldObjects.Model(host, "WaterSurface", water.transform,
+            meshes.Get("Sea.Surface", () => SeaMesh(Surface, faceUp: true)), surfaceMaterial);
+        var underside = WorldObjects.Model(host, "WaterUnderside", water.transform,
+            meshes.Get("Sea.Underside", () => SeaMesh(Deep, faceUp: false)), surfaceMaterial);
+        underside.SetActive(false);
+
+        water.AddComponent<Underwater>(u =>
+        {
+            u.Water = surface;
+            u.WaterUnderside = underside;
+            u.envFogColor = fog;
+        });
+
+        // Below the terrain everywhere it stands (its edges are at 0), so the two never fight.
+        WorldObjects.Model(host, "SeaFloor", water.transform, meshes.Get("Sea.Floor", () => MeshBuilder.Plane(new Vector2(Extent, Extent), Floor, 32)),
+            meshes.Solid, new Vector3(0, -ForestLayout.SeaLevel - 0.3f, 0));
+        return water;
+    }
+
+    private static Mesh SeaMesh(Color color, bool faceUp)
+    {
+        var plane = MeshBuilder.Plane(new Vector2(Extent, Extent), color, 48);
+        if (faceUp) return plane;
+        // Seen from below: the same squares turned over.
+        return MeshBuilder.Merge(MeshPart.At(plane, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), Vector3.One));
+    }
+}

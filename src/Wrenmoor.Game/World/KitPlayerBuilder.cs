@@ -1,0 +1,57 @@
+using Wrenmoor.Game.DevConsole;
+using Wrenmoor.Platform.Kit;
+
+namespace Wrenmoor.Game.World;
+
+/// <summary>
+/// The first-person kit's player for the world scenes, built as the proving ground builds its own: the
+/// physics capsule, the event and damage handlers, touch input with its buttons, the controller,
+/// footsteps, the interaction finder and the camera tagged "MainCamera" at eye height. It holds no
+/// weapon; the player's own components (vitals, inventory, held item) are added by the player's code.
+/// </summary>
+public static class KitPlayerBuilder
+{
+    public const string PlayerName = "Player";
+
+    /// <summary>Eye height above the feet.</summary>
+    public const float EyeHeight = 1.6f;
+
+    /// <summary>Builds the player with its feet at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees.</summary>
+    public static GameObject Build(GameHost host, Vector3 feet, float yaw)
+    {
+        GameObject? player = null;
+        host.Construct(() =>
+        {
+            var interact = BuildTouchControls(host);
+            player = GameObject.Create(host, PlayerName, position: feet, rotation: MathUtil.FromEuler(0f, yaw, 0f));
+            player.tag = "Player";
+            player.layer = Layers.Player;
+            player.AddComponent<PhysicsMotor>();
+            player.AddComponent<PlayerEvents>();
+            player.AddComponent<PlayerDamageHandler>();
+            player.AddComponent<TouchInput>();
+            player.AddComponent<FirstPersonController>();
+            player.AddComponent<FootstepManager>();
+            player.AddComponent<InteractionFinder>(f => f.interactButton = interact);
+            player.AddComponent<WeaponHandler>(w => w.weapons = [null]);
+
+            var eye = GameObject.Create(host, "MainCamera", player.transform, feet + new Vector3(0, EyeHeight, 0));
+            eye.tag = Camera.MainCameraTag;
+            eye.AddComponent<Camera>(c => c.farClipPlane = 1500f);
+            eye.AddComponent<FirstPersonCamera>();
+        });
+        KitCommands.Register(host.RunState.Get<StateDumpSections>());
+        return player!;
+    }
+
+    private static TouchButton BuildTouchControls(GameHost host)
+    {
+        var root = new GameObject(host, "TouchControls");
+        root.AddComponent<TouchUi>();
+        var interact = GameObject.Create(host, "InteractButton", root.transform)
+            .AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
+        GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        return interact;
+    }
+}
