@@ -1,0 +1,68 @@
+using System.Numerics;
+using Wrenmoor.Game.Player;
+using Wrenmoor.Game.World;
+using Wrenmoor.Platform.Input;
+using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Rendering;
+
+namespace Wrenmoor.Game.Tests.World;
+
+/// <summary>The two caves under the island: dark, lit by their torches and crystals, walkable, with their ways out and the chasm.</summary>
+public sealed class ForestCaveTests
+{
+    [Theory]
+    [InlineData("Cave1", 2)]
+    [InlineData("Scene_Cave2", 1)]
+    public void A_cave_is_dark_lit_by_torches_and_crystals_and_has_its_ways_out(string scene, int waysOut)
+    {
+        var host = ForestFixture.Build(scene);
+        Assert.Empty(WorldInvariants.Check(host));
+        var settings = host.RunState.Get<RenderSettings>();
+        Assert.Null(settings.sun);
+        Assert.True(settings.ambientLight.r < 0.3f && settings.fogEndDistance < 100f);
+        var lights = host.Objects.FindObjectsOfType<Light>();
+        Assert.DoesNotContain(lights, l => l.type == LightType.Directional);
+        Assert.Contains(lights, l => l.gameObject.name == "TorchLight");
+        Assert.Contains(lights, l => l.gameObject.name == "CrystalLight");
+        Assert.Equal(waysOut, host.Objects.AllWithTag(CaveScene.ExitTag).Count);
+    }
+
+    [Theory]
+    [InlineData("Cave1")]
+    [InlineData("Scene_Cave2")]
+    public void The_cave_floor_holds_the_player_and_its_walls_keep_them_in(string scene)
+    {
+        var host = ForestFixture.Build(scene);
+        var player = host.Objects.FindWithTag("Player")!;
+        var arrival = player.transform.position;
+        host.StepSeconds(2);
+        Assert.True(player.GetComponent<FirstPersonController>()!.isGrounded);
+        Assert.InRange(player.transform.position.Y, arrival.Y - 0.6f, arrival.Y + 0.1f);
+
+        // Turned to face the rock beside the passage and walking into it for three seconds, the player stays inside.
+        player.GetComponent<FirstPersonController>()!.SetView(90f, 0f);
+        host.Input.Hold(InputActions.Forward, 3f, host.Time.timeAsDouble);
+        host.StepSeconds(3);
+        var moved = player.transform.position - arrival;
+        Assert.True(MathF.Abs(moved.X) < 3f, $"walked {moved.X:0.0} m sideways through the wall");
+        Assert.True(player.transform.position.Y > arrival.Y - 1f);
+    }
+
+    [Fact]
+    public void The_chasm_lies_between_the_zones_of_quests_104_and_105_with_a_bridge_snap_across_it()
+    {
+        var host = ForestFixture.Build(Cave2Scene.Name);
+        var zones = host.Objects.FindObjectsOfType<QuestCollider>().ToDictionary(z => z.questId, z => z.GetComponent<Platform.Physics.BoxCollider>()!.bounds);
+        Assert.Equal([104, 105], zones.Keys.Order());
+        var snap = host.Objects.Find(Cave2Scene.BridgeSnapName)!;
+        Assert.Equal("Unfinished", snap.transform.parent!.gameObject.tag);
+        Assert.False(snap.GetComponent<MeshRenderer>()!.enabled);
+        var gap = snap.transform.position;
+        Assert.True(zones[104].max.Z < gap.Z && gap.Z < zones[105].min.Z);
+
+        // Nothing under the middle of the gap until the chasm's floor, far below.
+        Assert.True(host.Physics.Raycast(gap + Vector3.UnitY, -Vector3.UnitY, out var hit, 100f, 1 << Platform.Core.Layers.Terrain));
+        Assert.True(hit.distance > 25f, $"the chasm is only {hit.distance:0.0} m deep");
+        Assert.Contains(host.Objects.FindObjectsOfType<FallColliderScript>(), f => f.transform.position.Y < gap.Y - 20f);
+    }
+}
