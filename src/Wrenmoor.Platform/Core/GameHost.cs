@@ -1,4 +1,5 @@
 using Wrenmoor.Platform.Input;
+using Wrenmoor.Platform.Navigation;
 using Wrenmoor.Platform.Physics;
 using Wrenmoor.Platform.Ui;
 
@@ -33,6 +34,7 @@ public class GameHost
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
         DataDirectory = Core.DataDirectory.Resolve(Options.DataDirectory);
@@ -53,6 +55,9 @@ public class GameHost
     public TemplateLibrary Templates { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The walkable grid of the current world and the agents' path planning.</summary>
+    public NavigationWorld Navigation { get; }
     public InputState Input { get; }
     public UiSystem Ui { get; }
 
