@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<long, ContactPair> _pairIndex = new();
     private readonly List<ContactPair> _pairs = new();
+    private readonly Stack<ContactPair> _freePairs = new();
     private readonly List<int> _triggerCandidates = new();
     private readonly List<Component> _sendBuffer = new();
 
@@ -82,7 +83,9 @@ public sealed partial class PhysicsWorld
         var key = KeyOf(a, b, trigger);
         if (!_pairIndex.TryGetValue(key, out var pair))
         {
-            pair = a.Slot < b.Slot ? new ContactPair(key, a, b, trigger) : new ContactPair(key, b, a, trigger);
+            pair = _freePairs.Count > 0 ? _freePairs.Pop() : new ContactPair();
+            if (a.Slot < b.Slot) pair.Init(key, a, b, trigger);
+            else pair.Init(key, b, a, trigger);
             _pairIndex.Add(key, pair);
             _pairs.Add(pair);
         }
@@ -137,6 +140,8 @@ public sealed partial class PhysicsWorld
             {
                 _pairIndex.Remove(p.Key);
                 if (p.Entered) Deliver(p, Phase.Exit);
+                p.Release();
+                _freePairs.Push(p);
                 continue;
             }
             if (!p.Entered)
