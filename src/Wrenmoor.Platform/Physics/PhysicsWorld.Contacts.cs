@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
             }
             if (!c.isTrigger || !Moves(c)) continue;
             foreach (var t in _terrains)
-                if (TriggerEligible(c, t) && t.WorldBounds.Intersects(c.WorldBounds) && t.Overlaps(c.Shape)) MarkTrigger(c, t);
+                if (t.Ensure() && TriggerEligible(c, t) && t.WorldBounds.Intersects(c.WorldBounds) && t.Overlaps(c.Shape)) MarkTrigger(c, t);
         }
         _moved.Clear();
     }
@@ -124,6 +124,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void DispatchContacts()
     {
+        // Slots given up before this pass are free once it has ended their pairs; those given up during it wait a pass.
+        var releasable = _retiredSlots.Count;
         var kept = 0;
         for (var i = 0; i < _pairs.Count; i++)
         {
@@ -157,8 +159,8 @@ public sealed partial class PhysicsWorld
         }
         // A callback that moves a character appends pairs: the loop above took them in as it went.
         _pairs.RemoveRange(kept, _pairs.Count - kept);
-        foreach (var s in _retiredSlots) _freeSlots.Push(s);
-        _retiredSlots.Clear();
+        for (var i = 0; i < releasable; i++) _freeSlots.Push(_retiredSlots[i]);
+        _retiredSlots.RemoveRange(0, releasable);
         _step++;
     }
 

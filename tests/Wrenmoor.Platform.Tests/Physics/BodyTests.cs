@@ -103,6 +103,28 @@ public class BodyTests
         Assert.InRange(upper.transform.position.Y, 1.37f, 1.43f);
     }
 
+    [Theory]
+    [InlineData("lifted by the game")]
+    [InlineData("support taken away")]
+    public void A_sleeping_body_wakes_when_it_is_moved_or_loses_its_support(string change)
+    {
+        var host = PhysicsScene.Host();
+        PhysicsScene.Flat(host, 0f);
+        var shelf = PhysicsScene.Box(host, "shelf", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2));
+        var crate = PhysicsScene.Box(host, "crate", new Vector3(0, 1.5f, 0), new Vector3(0.5f));
+        var body = PhysicsScene.Body(crate);
+        host.StepSeconds(2);
+        Assert.True(body.IsSleeping());
+        Assert.InRange(crate.transform.position.Y, 1.23f, 1.27f);
+
+        if (change == "lifted by the game") crate.transform.position = new Vector3(3, 2, 0);
+        else shelf.enabled = false;
+        host.StepSeconds(3);
+
+        Assert.True(body.IsSleeping());
+        Assert.InRange(crate.transform.position.Y, 0.23f, 0.27f);
+    }
+
     [Fact]
     public void A_body_resting_on_the_ground_reports_enter_stays_and_exit()
     {
