@@ -43,24 +43,43 @@ public sealed partial class NavGrid
     private Vector3 OnSurface(Vector3 p) => new(p.X, SurfaceHeight(p), p.Z);
 
     /// <summary>
-    /// String pulling: from each corner, the path runs straight to the farthest cell still in clear sight
-    /// over walkable cells, and the cell before the first one out of sight becomes the next corner.
+    /// String pulling: from each corner the path runs straight to the farthest cell still in clear sight over
+    /// walkable cells, which becomes the next corner. The farthest is found by doubling the look-ahead until
+    /// sight fails and then halving back, so a long path costs a few sight lines per corner, not one per cell.
     /// </summary>
     private void Pull(Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
     {
         corners.Add(startPoint);
+        var last = _cells.Count - 1;
         var anchor = startPoint;
-        for (var i = 1; i < _cells.Count; i++)
+        var at = 0;
+        while (at < last && !InSight(anchor, endPoint))
         {
-            var c = _cells[i];
-            var target = i == _cells.Count - 1 ? endPoint : CellCenter(c % width, c / width);
-            if (InSight(anchor, target)) continue;
-            var prev = _cells[i - 1];
-            anchor = CellCenter(prev % width, prev / width);
+            // Cells up to lo are known to be in sight; hi is the first known out of sight (or the end).
+            var lo = at + 1;
+            var hi = last;
+            for (var step = 2; at + step < last; step *= 2)
+            {
+                if (!InSight(anchor, Centre(at + step))) { hi = at + step; break; }
+                lo = at + step;
+            }
+            while (hi - lo > 1)
+            {
+                var mid = (lo + hi) / 2;
+                if (InSight(anchor, Centre(mid))) lo = mid;
+                else hi = mid;
+            }
+            anchor = Centre(lo);
             corners.Add(anchor);
+            at = lo;
         }
-        if (Vector3.DistanceSquared(corners[^1], endPoint) > 1e-8f) corners.Add(endPoint);
-        if (corners.Count == 1) corners.Add(endPoint);
+        corners.Add(endPoint);
+    }
+
+    private Vector3 Centre(int pathIndex)
+    {
+        var c = _cells[pathIndex];
+        return CellCenter(c % width, c / width);
     }
 
     /// <summary>

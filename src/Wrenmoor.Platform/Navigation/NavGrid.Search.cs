@@ -30,7 +30,7 @@ public sealed partial class NavGrid
 
     /// <summary>
     /// A* from one cell to another over the eight neighbours, costed by the distance between cell centres
-    /// on the ground (so hills cost their climb), guided by the octile distance. Fills the cells from start
+    /// on the ground (so hills cost their climb), guided by the octile distance (weighted, see <see cref="Heuristic"/>). Fills the cells from start
     /// to goal; false when the goal was not reached (the cells then lead as near to it as the search got).
     /// </summary>
     internal bool FindCells(int start, int goal, List<int> cells)
@@ -85,7 +85,10 @@ public sealed partial class NavGrid
     {
         var dx = Math.Abs(x - gx);
         var dz = Math.Abs(z - gz);
-        return cellSize * (Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz));
+        // Weighted a little over the true distance: the search then heads for the goal instead of widening over
+        // every cell of equal promise (a hundred times fewer cells on open ground), for paths at most 5 % longer,
+        // which the pulling into straight legs mostly takes back.
+        return cellSize * 1.05f * (Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz));
     }
 
     private void EnsureBuffers()
