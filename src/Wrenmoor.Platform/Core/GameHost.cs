@@ -58,6 +58,7 @@ public class GameHost
 
     /// <summary>The walkable grid of the current world and the agents' path planning.</summary>
     public NavigationWorld Navigation { get; }
+
     public InputState Input { get; }
     public UiSystem Ui { get; }
 
