@@ -73,7 +73,7 @@ public class UiClickTests
         var label = UiFactory.CreateText(canvas.transform, "Title", "Hello");
         var hidden = UiFactory.CreateText(canvas.transform, "Secret", "Boo");
         hidden.gameObject.SetActive(false);
-        _ = new Core.GameObject(f.Host, "Title"); // not UI: ignored
+        _ = new Wrenmoor.Platform.Core.GameObject(f.Host, "Title"); // not UI: ignored
 
         Assert.Same(label, f.Host.Ui.Find<Text>("Title"));
         Assert.Same(label.gameObject, f.Host.Ui.Find("Title"));

@@ -105,7 +105,7 @@ public class UiLayoutTests
     public void An_element_under_no_canvas_has_no_rectangle()
     {
         var f = new UiFixture();
-        var loose = new Core.GameObject(f.Host, "Loose").AddComponent<UiRect>();
+        var loose = new Wrenmoor.Platform.Core.GameObject(f.Host, "Loose").AddComponent<UiRect>();
         Assert.Null(loose.GetWindowRect());
     }
 }
