@@ -79,7 +79,7 @@ internal sealed class SurvivalRig
 
         var player = GameObject.Create(host, "Player");
         player.tag = "Player";
-        player.AddComponent<GroundMotor>();
+        player.AddComponent<PhysicsMotor>();
         Events = player.AddComponent<PlayerEvents>();
         player.AddComponent<PlayerDamageHandler>();
         player.AddComponent<TouchInput>(t => t.lockCursorAtStart = false);
