@@ -1,5 +1,6 @@
 using Wrenmoor.Game.Items;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Services;
 
 namespace Wrenmoor.Game.Player;
 
@@ -46,6 +47,7 @@ public sealed partial class PlayerScript
         if (keys.GetKeyDown(Key.Z)) PlayerEvents?.Interact.TryStart();
         if (keys.GetKeyDown(Key.I)) mainMenuScript?.showInventory();
         if (keys.GetKeyDown(Key.O)) cheat();
+        if (keys.GetKeyDown(Key.K)) FindObjectOfType<MeshExploder>()?.Explode();
         if (keys.GetKeyDown(Key.Quote))
         {
             if (ActivePlacement is null) inventory?.PlaceObject(InventoryItemType.WoodLadder);

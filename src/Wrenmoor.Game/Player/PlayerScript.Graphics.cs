@@ -11,6 +11,8 @@ public sealed partial class PlayerScript
 
     private void ApplyPreset(Quality preset, bool post, bool heightFog, int level, bool expensive, float detailDensity, bool fog, bool showClouds)
     {
+        if (postProcess is { } volume) volume.enabled = post;
+        heightFogGlobal?.gameObject.SetActive(heightFog);
         QualitySettings.Of(Host).SetQualityLevel(level, expensive);
         if (Terrain.Active(Host) is { } terrain) terrain.detailObjectDensity = detailDensity;
         Host.RunState.Get<RenderSettings>().fog = fog;

@@ -1,12 +1,10 @@
-using System.Collections;
+using Wrenmoor.Platform.Tween;
 
 namespace Wrenmoor.Game.Player;
 
 // Status words and the short-lived HUD texts.
 public sealed partial class PlayerScript
 {
-    private readonly Dictionary<object, Coroutine> _fades = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>Appends a status word unless it is already there.</summary>
     public void addStatus(string status)
     {
@@ -99,23 +97,8 @@ public sealed partial class PlayerScript
     /// </summary>
     internal void FadeValue(object key, Func<float> get, Action<float> set, float target, float seconds, Action? done = null)
     {
-        if (_fades.Remove(key, out var running)) StopCoroutine(running);
-        var co = StartCoroutine(Fade(key, get, set, target, seconds, done));
-        if (!co.IsDone) _fades[key] = co;
-    }
-
-    private IEnumerator Fade(object key, Func<float> get, Action<float> set, float target, float seconds, Action? done)
-    {
-        var from = get();
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            yield return null;
-            elapsed += Time.deltaTime;
-            set(from + (target - from) * Math.Clamp(elapsed / seconds, 0f, 1f));
-        }
-        set(target);
-        _fades.Remove(key);
-        done?.Invoke();
+        var tweens = Host.Tweens();
+        tweens.Kill(key);
+        tweens.Fade(get, set, target, seconds).SetEase(Ease.Linear).SetTarget(key).OnComplete(done);
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
+using Wrenmoor.Platform.Tween;
 
 namespace Wrenmoor.Game.Player;
 
@@ -129,7 +130,11 @@ public sealed partial class PlayerScript
         sleepText.text = text;
         sleepText.color = color;
         sleepText.gameObject.SetActive(true);
-        if (sleepText.GetComponent<UiRect>() is { } rect) StartCoroutine(Shake(rect, 1f, 10f, 10));
+        if (sleepText.GetComponent<UiRect>() is not { } rect) return;
+        var tweens = Host.Tweens();
+        tweens.Kill(rect, complete: true);
+        tweens.Shake(() => new Vector3(rect.anchoredPosition, 0f), p => rect.anchoredPosition = new Vector2(p.X, p.Y), 1f, new Vector3(10f, 10f, 0f), 10, 90f, false, true)
+            .SetTarget(rect);
     }
 
     public void HideSleepText()
@@ -137,21 +142,5 @@ public sealed partial class PlayerScript
         if (sleepText is null) return;
         sleepText.text = "";
         sleepText.gameObject.SetActive(false);
-    }
-
-    // Jumps about its resting place, vibrato times a second, fading out, and comes back to rest.
-    private IEnumerator Shake(UiRect rect, float seconds, float strength, int vibrato)
-    {
-        var rest = rect.anchoredPosition;
-        var elapsed = 0f;
-        var step = 1f / vibrato;
-        while (elapsed < seconds)
-        {
-            var fade = 1f - elapsed / seconds;
-            rect.anchoredPosition = rest + Host.Random.insideUnitCircle * strength * fade;
-            yield return Wait.Seconds(step);
-            elapsed += step;
-        }
-        rect.anchoredPosition = rest;
     }
 }

@@ -3,6 +3,7 @@ using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Platform.Audio;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Services;
 
 namespace Wrenmoor.Game.Player;
 
@@ -17,6 +18,8 @@ public sealed partial class PlayerScript
     private WeaponHandler? _fPWeaponHandler;
     private TouchInput? _input;
     private Coroutine? _tick;
+    private PostProcessVolume? _postProcess;
+    private HeightFog? _heightFogGlobal;
 
     /// <summary>True once the initial load finished and the survival tick runs.</summary>
     public bool TickRunning => _tick is { IsDone: false };
@@ -27,6 +30,12 @@ public sealed partial class PlayerScript
     public FootstepManager? footstepManager => Alive(_footstepManager) ?? (_footstepManager = GetComponent<FootstepManager>());
     public WeaponHandler? fPWeaponHandler => Alive(_fPWeaponHandler) ?? (_fPWeaponHandler = GetComponent<WeaponHandler>());
     public TouchInput? input => Alive(_input) ?? (_input = GetComponent<TouchInput>() ?? FindObjectOfType<TouchInput>(true));
+
+    /// <summary>The first post-processing volume in the scene, switched by the graphics presets.</summary>
+    public PostProcessVolume? postProcess => Alive(_postProcess) ?? (_postProcess = FindObjectOfType<PostProcessVolume>(true));
+
+    /// <summary>The first height fog in the scene, shown or hidden by the graphics presets.</summary>
+    public HeightFog? heightFogGlobal => Alive(_heightFogGlobal) ?? (_heightFogGlobal = FindObjectOfType<HeightFog>(true));
 
     /// <summary>The heartbeat loop: the first audio source under the object tagged "HeartBeat".</summary>
     public AudioSource? heartbeatAudioSource =>
