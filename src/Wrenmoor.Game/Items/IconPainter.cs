@@ -24,6 +24,17 @@ internal static partial class IconPainter
         return sprite;
     }
 
+    /// <summary>Just a shape with its shadow on a clear background (the HUD's vitals glyphs).</summary>
+    public static Sprite PaintGlyph(string name, IconShape shape, Color color, int size)
+    {
+        var sprite = new Sprite(name, size, size);
+        var inside = Shape(shape);
+        Layer(sprite, (x, y) => inside(x - 0.03f, y - 0.03f), new Color(0, 0, 0, 0.6f));
+        Layer(sprite, inside, color);
+        sprite.Apply();
+        return sprite;
+    }
+
     // Coverage from a 3x3 grid of samples per pixel, blended over what is there.
     private static void Layer(Sprite s, Inside inside, Color c)
     {
