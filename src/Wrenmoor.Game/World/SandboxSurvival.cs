@@ -33,6 +33,8 @@ public static partial class SandboxSurvival
         foreach (var (type, count) in StarterKit)
             if (InventoryItem.FindFirst(store, type) is { } entry) entry.count += count;
 
+        // The sandbox shows outlines, so the player keeps its outline finder.
+        Global.Of(host).outlineEnabled = true;
         PlayerScript? playerScript = null;
         host.Construct(() =>
         {
