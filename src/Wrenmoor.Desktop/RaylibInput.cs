@@ -35,6 +35,7 @@ internal sealed class RaylibInput
 
     private readonly HashSet<Key> _heldBack = new();
     private readonly List<Key> _freshPresses = new();
+    private bool _ignoreMotion;
 
     /// <summary>Characters typed this frame (drained from raylib whoever receives them).</summary>
     public List<char> Typed { get; } = new();
@@ -82,6 +83,12 @@ internal sealed class RaylibInput
             if (Raylib.IsKeyDown(raylib)) _heldBack.Add(key);
     }
 
+    /// <summary>
+    /// Drops the next frame's pointer motion: locking or freeing the cursor moves the pointer (to the
+    /// window's centre and back), and that jump is not the player turning.
+    /// </summary>
+    public void IgnoreNextMotion() => _ignoreMotion = true;
+
     /// <summary>Writes this frame's devices into the snapshot; without the keyboard, keys and text are left out.</summary>
     public void Feed(InputSnapshot devices, bool keyboard, int screenWidth, int screenHeight)
     {
@@ -109,7 +116,8 @@ internal sealed class RaylibInput
         foreach (var (button, raylib) in MouseMap)
             if (Raylib.IsMouseButtonDown(raylib)) devices.MouseButtonsDown.Add(button);
         devices.MousePosition = Raylib.GetMousePosition();
-        devices.MouseDelta = Raylib.GetMouseDelta();
+        devices.MouseDelta = _ignoreMotion ? Vector2.Zero : Raylib.GetMouseDelta();
+        _ignoreMotion = false;
         devices.MouseWheel = Raylib.GetMouseWheelMove();
         devices.ScreenSize = new Vector2(screenWidth, screenHeight);
         FeedGamepad(devices);

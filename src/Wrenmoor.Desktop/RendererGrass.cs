@@ -13,9 +13,17 @@ internal static class RendererGrass
     /// <summary>Most tufts one detail cell grows, whatever its painted count.</summary>
     public const int MaxTuftsPerCell = 3;
 
-    /// <summary>Grass of the detail cells [x0, x0 + cells) x [z0, z0 + cells), in terrain space.</summary>
-    public static Mesh BuildPatch(TerrainData data, int[][,] layers, int x0, int z0, int cells)
+    /// <summary>Thinning levels: all tufts, every second, every fourth (far patches need fewer to look full).</summary>
+    public const int Levels = 3;
+
+    /// <summary>
+    /// Grass of the detail cells [x0, x0 + cells) x [z0, z0 + cells), in terrain space, keeping one tuft in
+    /// 2^<paramref name="level"/>. The tufts a coarse level keeps are among those of the finer ones, so
+    /// walking towards grass only adds tufts.
+    /// </summary>
+    public static Mesh BuildPatch(TerrainData data, int[][,] layers, int x0, int z0, int cells, int level = 0)
     {
+        var keep = 1f / (1 << Math.Clamp(level, 0, Levels - 1));
         var res = data.detailResolution;
         var prototypes = data.detailPrototypes;
         var cellW = data.size.X / res;
@@ -31,6 +39,7 @@ internal static class RendererGrass
                     var count = Math.Min(counts[z, x], MaxTuftsPerCell);
                     for (var t = 0; t < count; t++)
                     {
+                        if (ShapeNoise.Hash(x, z, t, 53 + l) >= keep) continue;
                         var jx = ShapeNoise.Hash(x, z, t, 11 + l);
                         var jz = ShapeNoise.Hash(x, z, t, 23 + l);
                         var px = (x + jx) * cellW;

@@ -11,6 +11,8 @@ internal sealed class RendererTerrain
 {
     private const float GrassPatchMetres = 24f;
     private const int GrassBuildsPerFrame = 4;
+    /// <summary>Trees within this distance of their square's edge get the full shapes.</summary>
+    private const float NearTreeMetres = 30f;
 
     private readonly Renderer _renderer;
     private readonly Dictionary<Terrain, RendererTerrainState> _states = new(ReferenceEqualityComparer.Instance);
@@ -28,29 +30,37 @@ internal sealed class RendererTerrain
             var state = Refresh(terrain);
             var origin = terrain.transform.position;
             var world = Matrix4x4.CreateTranslation(origin);
+            var scale = terrain.terrainData.heightmapScale;
+            var cell = MathF.Max(scale.X, scale.Z);
             foreach (var chunk in state.Chunks)
             {
                 var centre = origin + chunk.Centre;
                 var radius = chunk.Radius;
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
-                var size = chunk.Size;
-                var lod = LevelFor(distance, size);
-                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, lod), world, Color.white, false);
+                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, LevelFor(distance, cell)), world, Color.white, false);
+            }
+            foreach (var trees in state.Trees)
+            {
+                var centre = origin + trees.Centre;
+                var radius = trees.Radius;
+                if (!view.IsVisible(centre, radius)) continue;
+                var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
                 if (distance >= terrain.treeDistance) continue;
-                var trees = distance < size * 0.75f ? chunk.Trees : chunk.FarTrees;
-                if (trees is not null) _renderer.DrawMesh(trees, world, Color.white, false);
+                _renderer.DrawMesh(distance < NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false);
             }
         }
     }
 
-    /// <summary>Full detail within about a chunk's side of the camera, then half as fine each time the distance doubles.</summary>
-    public static int LevelFor(float distance, float chunkSize)
+    /// <summary>
+    /// The coarsest level whose faces still look small: a face may span about a 24th of its distance
+    /// (so 1 m cells are drawn in full within 24 m, as 2 m faces within 48 m, and so on).
+    /// </summary>
+    public static int LevelFor(float distance, float cellSize)
     {
-        if (distance < chunkSize) return 0;
-        if (distance < chunkSize * 2f) return 1;
-        if (distance < chunkSize * 4f) return 2;
-        return RendererTerrainState.LodLevels - 1;
+        var level = 0;
+        while (level < RendererTerrainState.LodLevels - 1 && distance >= cellSize * (1 << level) * 24f) level++;
+        return level;
     }
 
     /// <summary>Draws grass near the camera (two-sided: the caller has turned face culling off).</summary>
@@ -68,8 +78,9 @@ internal sealed class RendererTerrain
             if (reach <= 0) continue;
             var res = data.detailResolution;
             var perSide = (res + state.PatchCells - 1) / state.PatchCells;
-            var patchW = data.size.X / perSide;
-            var patchL = data.size.Z / perSide;
+            // The last patch of a row may be cut short by the map's edge; the others are whole.
+            var patchW = state.PatchCells * data.size.X / res;
+            var patchL = state.PatchCells * data.size.Z / res;
             var local = view.Position - origin;
             int px0 = Math.Max(0, (int)MathF.Floor((local.X - reach) / patchW)), px1 = Math.Min(perSide - 1, (int)MathF.Floor((local.X + reach) / patchW));
             int pz0 = Math.Max(0, (int)MathF.Floor((local.Z - reach) / patchL)), pz1 = Math.Min(perSide - 1, (int)MathF.Floor((local.Z + reach) / patchL));
@@ -80,13 +91,19 @@ internal sealed class RendererTerrain
                     var cx = (px + 0.5f) * patchW;
                     var cz = (pz + 0.5f) * patchL;
                     var centre = origin + new Vector3(cx, data.GetInterpolatedHeight(cx / data.size.X, cz / data.size.Z), cz);
-                    if (Vector3.Distance(centre, view.Position) - radius > reach || !view.IsVisible(centre, radius + data.size.Y * 0.25f)) continue;
-                    var key = pz * perSide + px;
+                    var distance = Vector3.Distance(centre, view.Position) - radius;
+                    if (distance > reach || !view.IsVisible(centre, radius + data.size.Y * 0.25f)) continue;
+                    var level = distance < reach * 0.35f ? 0 : distance < reach * 0.65f ? 1 : 2;
+                    var key = (pz * perSide + px) * RendererGrass.Levels + level;
                     if (!state.Grass.TryGetValue(key, out var mesh))
                     {
-                        if (builds-- <= 0) continue;
-                        mesh = RendererGrass.BuildPatch(data, state.DetailLayers, px * state.PatchCells, pz * state.PatchCells, state.PatchCells);
-                        state.Grass[key] = mesh;
+                        // Until its own level is built, a patch shows any level already at hand.
+                        if (builds-- <= 0 && !TryAnyLevel(state, key - level, out mesh)) continue;
+                        if (mesh is null)
+                        {
+                            mesh = RendererGrass.BuildPatch(data, state.DetailLayers, px * state.PatchCells, pz * state.PatchCells, state.PatchCells, level);
+                            state.Grass[key] = mesh;
+                        }
                     }
                     _renderer.DrawMesh(mesh, world, Color.white, false);
                 }
@@ -94,12 +111,21 @@ internal sealed class RendererTerrain
         }
     }
 
+    private static bool TryAnyLevel(RendererTerrainState state, int firstKey, out Mesh? mesh)
+    {
+        for (var l = 0; l < RendererGrass.Levels; l++)
+            if (state.Grass.TryGetValue(firstKey + l, out mesh)) return true;
+        mesh = null;
+        return false;
+    }
+
     private void EvictFarGrass(RendererTerrainState state, Vector3 local, float keep, int perSide, float patchW, float patchL)
     {
         foreach (var key in state.Grass.Keys)
         {
-            var cx = (key % perSide + 0.5f) * patchW;
-            var cz = (key / perSide + 0.5f) * patchL;
+            var patch = key / RendererGrass.Levels;
+            var cx = (patch % perSide + 0.5f) * patchW;
+            var cz = (patch / perSide + 0.5f) * patchL;
             var dx = cx - local.X;
             var dz = cz - local.Z;
             if (dx * dx + dz * dz > keep * keep) _evict.Add(key);
@@ -160,8 +186,6 @@ internal sealed class RendererTerrain
         {
             foreach (var ground in chunk.Ground)
                 if (ground is not null) _renderer.Meshes.Release(ground);
-            if (chunk.Trees is not null) _renderer.Meshes.Release(chunk.Trees);
-            if (chunk.FarTrees is not null) _renderer.Meshes.Release(chunk.FarTrees);
         }
         state.Chunks = [];
     }
@@ -169,6 +193,12 @@ internal sealed class RendererTerrain
     private void ReleaseAll(RendererTerrainState state)
     {
         ReleaseChunks(state);
+        foreach (var trees in state.Trees)
+        {
+            _renderer.Meshes.Release(trees.Near);
+            _renderer.Meshes.Release(trees.Far);
+        }
+        state.Trees = [];
         foreach (var mesh in state.Grass.Values) _renderer.Meshes.Release(mesh);
         state.Grass.Clear();
     }

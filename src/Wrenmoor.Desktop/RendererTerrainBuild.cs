@@ -45,11 +45,16 @@ internal static class RendererTerrainBuild
         return mesh;
     }
 
-    /// <summary>Groups the tree instances by chunk and merges each group; chunk spheres grow to hold their trees.</summary>
+    /// <summary>Groups the tree instances into squares and merges each square, near and far shapes.</summary>
     public static void Trees(TerrainData data, RendererTerrainState state, RendererMeshes meshes)
     {
-        var n = state.ChunksX;
-        var groups = new List<TreeInstance>[state.Chunks.Length];
+        foreach (var cell in state.Trees)
+        {
+            meshes.Release(cell.Near);
+            meshes.Release(cell.Far);
+        }
+        var n = Math.Max(1, (int)MathF.Round(data.size.X / RendererTerrainState.TreeCellMetres));
+        var groups = new List<TreeInstance>?[n * n];
         foreach (var t in data.treeInstances)
         {
             var cx = Math.Clamp((int)(t.position.X * n), 0, n - 1);
@@ -65,19 +70,15 @@ internal static class RendererTerrainBuild
             near[i] = RendererTrees.ShapeFor(prototype, i, far: false);
             far[i] = RendererTrees.ShapeFor(prototype, i, far: true);
         }
-        for (var i = 0; i < state.Chunks.Length; i++)
+        var cells = new List<RendererTerrainState.TreeCell>();
+        foreach (var group in groups)
         {
-            var chunk = state.Chunks[i];
-            if (chunk.Trees is not null) meshes.Release(chunk.Trees);
-            if (chunk.FarTrees is not null) meshes.Release(chunk.FarTrees);
-            chunk.Trees = chunk.FarTrees = null;
-            if (groups[i] is not { } group) continue;
-            chunk.Trees = RendererTrees.Merge(data, group, near);
-            chunk.FarTrees = RendererTrees.Merge(data, group, far);
-            var (tmin, tmax) = chunk.Trees.bounds;
-            chunk.Min = Vector3.Min(chunk.Min, tmin);
-            chunk.Max = Vector3.Max(chunk.Max, tmax);
+            if (group is null) continue;
+            var full = RendererTrees.Merge(data, group, near);
+            var (min, max) = full.bounds;
+            cells.Add(new RendererTerrainState.TreeCell { Near = full, Far = RendererTrees.Merge(data, group, far), Min = min, Max = max });
         }
+        state.Trees = cells.ToArray();
     }
 
     /// <summary>Copies the detail layers and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>

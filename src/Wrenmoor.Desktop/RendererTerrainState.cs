@@ -11,24 +11,31 @@ internal sealed class RendererTerrainState
     /// <summary>Ground detail levels: every sample, every 2nd, 4th and 8th.</summary>
     public const int LodLevels = 4;
 
-    /// <summary>
-    /// One chunk: its ground at each detail level (built when first needed), its trees near and far
-    /// (or none) and a box holding all of it, in terrain space.
-    /// </summary>
-    internal sealed class Chunk
+    /// <summary>Side of a square of merged trees, in metres: small enough that near trees are few, large enough for few draw calls.</summary>
+    public const float TreeCellMetres = 48f;
+
+    /// <summary>Something drawn from a box in terrain space.</summary>
+    internal abstract class Boxed
     {
-        public int CellX { get; init; }
-        public int CellZ { get; init; }
-        public Mesh?[] Ground { get; } = new Mesh?[LodLevels];
-        public Mesh? Trees { get; set; }
-        public Mesh? FarTrees { get; set; }
-        /// <summary>Corners of a box holding the ground, its skirts and its trees.</summary>
         public Vector3 Min { get; set; }
         public Vector3 Max { get; set; }
         public Vector3 Centre => (Min + Max) * 0.5f;
         public float Radius => (Max - Min).Length() * 0.5f;
-        /// <summary>The chunk's side in metres.</summary>
-        public float Size => MathF.Max(Max.X - Min.X, Max.Z - Min.Z);
+    }
+
+    /// <summary>One chunk of ground at each detail level (built when first needed), boxed with its skirts.</summary>
+    internal sealed class Chunk : Boxed
+    {
+        public int CellX { get; init; }
+        public int CellZ { get; init; }
+        public Mesh?[] Ground { get; } = new Mesh?[LodLevels];
+    }
+
+    /// <summary>The trees of one square, merged twice: in full and in the plainer shapes for a distance.</summary>
+    internal sealed class TreeCell : Boxed
+    {
+        public required Mesh Near { get; init; }
+        public required Mesh Far { get; init; }
     }
 
     public TerrainData? Data { get; set; }
@@ -43,6 +50,9 @@ internal sealed class RendererTerrainState
     /// <summary>The weights and colours the ground was painted with (kept for detail levels built later).</summary>
     public RendererTerrainMesh.Paint? Paint { get; set; }
     public int ChunksX { get; set; }
+
+    /// <summary>Squares of merged trees (only those with trees).</summary>
+    public TreeCell[] Trees { get; set; } = [];
 
     /// <summary>The detail layers' counts, copied once per detail version.</summary>
     public int[][,] DetailLayers { get; set; } = [];

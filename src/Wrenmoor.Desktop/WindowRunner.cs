@@ -54,7 +54,9 @@ internal static class WindowRunner
                 if (host.Input.WasPressed(InputActions.Fullscreen)) Raylib.ToggleBorderlessWindowed();
                 if (host.Input.WasPressed(InputActions.FrameCounter)) counter.Visible = !counter.Visible;
                 if (host.Input.WasPressed(InputActions.Screenshot)) screenshots.Request(WindowScreenshots.NewPath(host.DataDirectory));
-                cursorLocked = ApplyCursor(host.RunState.Get<CursorControl>().Locked && !windowConsole.IsOpen, cursorLocked);
+                var wantLocked = host.RunState.Get<CursorControl>().Locked && !windowConsole.IsOpen;
+                if (wantLocked != cursorLocked) input.IgnoreNextMotion();
+                cursorLocked = ApplyCursor(wantLocked, cursorLocked);
                 ending = host.QuitRequested || (options.Frames is { } limit && framesRun >= limit);
             }
             screenshots.CollectFrom(host.RunState.Get<ScreenCapture>());

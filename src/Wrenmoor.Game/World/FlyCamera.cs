@@ -7,8 +7,6 @@ namespace Wrenmoor.Game.World;
 /// </summary>
 public sealed class FlyCamera : Component
 {
-    private bool _wasLocked;
-
     /// <summary>Metres per second.</summary>
     public float speed { get; set; } = 8f;
 
@@ -38,13 +36,11 @@ public sealed class FlyCamera : Component
         var input = Host.Input;
         var cursor = Host.RunState.Get<CursorControl>();
         if (input.WasPressed(InputActions.ToggleCursor)) cursor.Locked = !cursor.Locked;
-        // The first frame after locking carries the jump of the pointer to the window's centre: skip it.
-        if (cursor.Locked && _wasLocked)
+        if (cursor.Locked)
         {
             yaw += input.MouseDelta.X * lookSensitivity;
             pitch += input.MouseDelta.Y * lookSensitivity;
         }
-        _wasLocked = cursor.Locked;
 
         var dt = Time.deltaTime;
         var stick = new Vector2(input.GetAxis(GamepadAxis.RightX), input.GetAxis(GamepadAxis.RightY));

@@ -108,8 +108,8 @@ public static partial class SandboxWorld
                 float u = (x + 0.5f) / res, v = (z + 0.5f) / res;
                 var h = data.GetInterpolatedHeight(u, v);
                 var lush = ShapeNoise.Fractal(u * 9f, v * 9f, 2, 21);
-                if (h < WaterLevel + 1f || h > 11f || data.GetSteepness(u, v) > 22f || lush < 0.42f) continue;
-                counts[z, x] = 1 + (int)((lush - 0.42f) * 8f);
+                if (h < WaterLevel + 1f || h > 11f || data.GetSteepness(u, v) > 22f || lush < 0.36f) continue;
+                counts[z, x] = 1 + (int)((lush - 0.36f) * 8f);
             }
         data.SetDetailLayer(0, 0, 0, counts);
     }
