@@ -11,7 +11,9 @@ namespace Wrenmoor.Desktop;
 /// </summary>
 internal sealed class Renderer
 {
-    private readonly RendererShader _shader = new();
+    private readonly RendererShader _shader = new(instanced: false);
+    private readonly RendererShader _instanced = new(instanced: true);
+    private readonly RendererBatches _batches = new();
     private readonly RendererSky _sky = new();
     private readonly RendererTerrain _terrain;
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
@@ -43,25 +45,35 @@ internal sealed class Renderer
         var sun = FindSun(settings, registry);
 
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        // Front faces are clockwise on screen (see RendererView): cull OpenGL's counter-clockwise "front".
-        Rlgl.SetCullFace(0);
-
-        _sky.Draw(view, settings, sun);
-        _shader.BeginFrame(settings, sun, view.Position);
-        _terrain.DrawGround(registry, view);
-        DrawRenderers(registry, view);
-        Rlgl.DisableBackfaceCulling();
-        _terrain.DrawGrass(registry, view, _frame);
-        Rlgl.EnableBackfaceCulling();
-        DrawTransparent(view);
-
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        try
+        {
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+            // Front faces are clockwise on screen (see RendererView): cull OpenGL's counter-clockwise "front".
+            Rlgl.SetCullFace(0);
+            _sky.Draw(view, settings, sun);
+            _shader.BeginFrame(settings, sun, view.Position);
+            _instanced.BeginFrame(settings, sun, view.Position);
+            _terrain.DrawGround(registry, view);
+            DrawRenderers(registry, view);
+            Rlgl.DisableBackfaceCulling();
+            _terrain.DrawGrass(registry, view, _frame);
+            Rlgl.EnableBackfaceCulling();
+            DrawTransparent(view);
+        }
+        finally
+        {
+            // Whatever happened above, the UI after us gets raylib's usual state back.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(1);
+            Raylib.EndMode3D();
+        }
 
         if (_frame % 120 == 0) _terrain.Forget(registry);
         Meshes.Sweep(_frame);
+        _batches.Sweep(_frame);
     }
 
     /// <summary>Draws a game mesh (uploading it when new or changed) at a world matrix; counts the call.</summary>
@@ -79,6 +91,7 @@ internal sealed class Renderer
         Meshes.Unload();
         _sky.Unload();
         _shader.Unload();
+        _instanced.Unload();
     }
 
     /// <summary>The sun the settings name, else the first enabled directional light.</summary>
@@ -109,8 +122,9 @@ internal sealed class Renderer
                 _transparent.Add((Vector3.DistanceSquared(centre, view.Position), r));
                 continue;
             }
-            DrawMesh(mesh, world, ColorOf(material), material?.unlit ?? false);
+            _batches.Add(gpu, world, ColorOf(material), material?.unlit ?? false, _frame);
         }
+        _batches.Flush(_shader, _instanced, Stats);
     }
 
     private void DrawTransparent(in RendererView view)

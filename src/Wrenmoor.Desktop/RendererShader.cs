@@ -8,7 +8,9 @@ namespace Wrenmoor.Desktop;
 
 /// <summary>
 /// The scene shader and its raylib material: per-frame light, ambient and fog uniforms, and per-draw
-/// colour and lit/unlit switch. raylib's DrawMesh fills the matrices and the diffuse colour itself.
+/// colour and lit/unlit switch. raylib's DrawMesh fills the matrices and the diffuse colour itself; the
+/// instanced variant takes a model matrix per copy instead (raylib 5.5 reads the instance attribute's
+/// location from the model-matrix slot).
 /// </summary>
 internal sealed unsafe class RendererShader
 {
@@ -17,9 +19,10 @@ internal sealed unsafe class RendererShader
     private readonly int _lightDir, _lightColor, _ambient, _cameraPos, _fogColor, _fogParams, _fogMode, _unlit;
     private float _unlitValue = -1f;
 
-    public RendererShader()
+    public RendererShader(bool instanced)
     {
-        _shader = Raylib.LoadShaderFromMemory(RendererShaderSource.SceneVertex, RendererShaderSource.SceneFragment);
+        _shader = Raylib.LoadShaderFromMemory(instanced ? RendererShaderSource.SceneVertexInstanced : RendererShaderSource.SceneVertex, RendererShaderSource.SceneFragment);
+        if (instanced) _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
@@ -52,6 +55,19 @@ internal sealed unsafe class RendererShader
     /// <summary>Draws an uploaded mesh with a colour at a world matrix (row-vector form).</summary>
     public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 world, Color color, bool unlit)
     {
+        Prepare(color, unlit);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>Draws copies of a mesh in one call (instanced shader only); the matrices are in raylib's (transposed) form.</summary>
+    public void DrawInstanced(Raylib_cs.Mesh mesh, Matrix4x4* transposedWorlds, int count, Color color, bool unlit)
+    {
+        Prepare(color, unlit);
+        Raylib.DrawMeshInstanced(mesh, _material, transposedWorlds, count);
+    }
+
+    private void Prepare(Color color, bool unlit)
+    {
         var u = unlit ? 1f : 0f;
         if (u != _unlitValue)
         {
@@ -59,7 +75,6 @@ internal sealed unsafe class RendererShader
             _unlitValue = u;
         }
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRaylib(color);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
     /// <summary>Frees the shader and the material (raylib unloads a material's own shader with it).</summary>

@@ -26,13 +26,25 @@ internal static class RendererShaderSource
         uniform int fogMode;
         uniform float unlit;
         out vec4 fragColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         void main()
         {
-            vec4 base = vertexColor * colDiffuse;
+        #ifdef INSTANCED
+            // Instanced draws pass view and projection only as mvp; each copy brings its own model matrix.
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 base = vertexColor * colDiffuse;
             if (unlit > 0.5) { fragColor = base; return; }
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize(normalMatrix * vertexNormal);
             vec3 lit = base.rgb * (ambient + lightColor * max(dot(n, -lightDir), 0.0));
             float d = length(world - cameraPos);
             float visible = 1.0;
@@ -42,6 +54,9 @@ internal static class RendererShaderSource
             fragColor = vec4(mix(fogColor, lit, visible), base.a);
         }
         """;
+
+    /// <summary>The scene vertex shader for instanced draws (one model matrix per copy).</summary>
+    public static readonly string SceneVertexInstanced = SceneVertex.Replace("#version 330\n", "#version 330\n#define INSTANCED\n");
 
     public const string SceneFragment = """
         #version 330
@@ -84,7 +99,7 @@ internal static class RendererShaderSource
             // Near the horizon the sky meets the fog, so distant ground melts into it.
             sky = mix(fogColor, sky, smoothstep(-0.02, fogBand, h));
             float s = max(dot(dir, sunDir), 0.0);
-            sky += sunColor * (pow(s, 400.0) * 1.2 + pow(s, 12.0) * 0.18);
+            sky += sunColor * (pow(s, 1500.0) * 1.3 + pow(s, 12.0) * 0.18);
             finalColor = vec4(sky, 1.0);
         }
         """;

@@ -27,6 +27,7 @@ internal static class WindowRunner
         var framesRun = 0;
         var ending = false;
         var consoleKeys = new List<Key>(2);
+        bool worldFailed = false, uiFailed = false;
 
         // Main loop
         while (!ending)
@@ -50,10 +51,7 @@ internal static class WindowRunner
                 host.RunFrame(options.FrameTime ?? real);
                 framesRun++;
 
-                if (host.Options.DeveloperMode && !windowConsole.IsOpen && PressedAny(input, consoleKeys)) windowConsole.Open();
-                if (host.Input.WasPressed(InputActions.Fullscreen)) Raylib.ToggleBorderlessWindowed();
-                if (host.Input.WasPressed(InputActions.FrameCounter)) counter.Visible = !counter.Visible;
-                if (host.Input.WasPressed(InputActions.Screenshot)) screenshots.Request(WindowScreenshots.NewPath(host.DataDirectory));
+                WindowActions(host, input, consoleKeys, windowConsole, counter, screenshots);
                 var wantLocked = host.RunState.Get<CursorControl>().Locked && !windowConsole.IsOpen;
                 if (wantLocked != cursorLocked) input.IgnoreNextMotion();
                 cursorLocked = ApplyCursor(wantLocked, cursorLocked);
@@ -65,8 +63,10 @@ internal static class WindowRunner
 
             // Draw
             Raylib.BeginDrawing();
-            renderer.Draw(host, width, height);
-            UiRenderer.Draw(host, width, height);
+            try { renderer.Draw(host, width, height); }
+            catch (Exception e) { ReportOnce(host, ref worldFailed, "Drawing the world", e); }
+            try { UiRenderer.Draw(host, width, height); }
+            catch (Exception e) { ReportOnce(host, ref uiFailed, "Drawing the UI", e); }
             windowConsole.Draw(console, width);
             counter.Draw(width);
             screenshots.WriteDue();
@@ -79,6 +79,26 @@ internal static class WindowRunner
         renderer.Unload();
         WindowSetup.Close(scratch);
         return host.ExitCode;
+    }
+
+    /// <summary>The window's own keys, through the game's bindings: console, full screen, frame counter, screenshot.</summary>
+    private static void WindowActions(GameHost host, RaylibInput input, List<Key> consoleKeys, WindowConsole windowConsole,
+        WindowFrameCounter counter, WindowScreenshots screenshots)
+    {
+        // The console opens on the key's press event: while it is open the game sees no keys, so the
+        // action's own edge would fire again the moment it closes.
+        if (host.Options.DeveloperMode && !windowConsole.IsOpen && PressedAny(input, consoleKeys)) windowConsole.Open();
+        if (host.Input.WasPressed(InputActions.Fullscreen)) Raylib.ToggleBorderlessWindowed();
+        if (host.Input.WasPressed(InputActions.FrameCounter)) counter.Visible = !counter.Visible;
+        if (host.Input.WasPressed(InputActions.Screenshot)) screenshots.Request(WindowScreenshots.NewPath(host.DataDirectory));
+    }
+
+    /// <summary>Logs a drawing failure the first time only: the same fault would repeat every frame.</summary>
+    private static void ReportOnce(GameHost host, ref bool reported, string what, Exception e)
+    {
+        if (reported) return;
+        reported = true;
+        host.Log.Error($"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 
     /// <summary>Locks or frees the pointer when the wish changes; returns the state now applied.</summary>

@@ -18,6 +18,17 @@ public static partial class SandboxWorld
             solid, new Vector3(0f, 0f, 10f), 0f);
         Place(host, terrain, "Orange Crate", MeshBuilder.Box(new Vector3(1f, 1f, 1f), new Color(0.95f, 0.5f, 0.15f)), solid, new Vector3(-4f, 0.5f, -2f), 35f);
 
+        // One stone mesh and one post mesh shared by many objects: the renderer draws each set in one call.
+        var stone = MeshBuilder.Rock(0.45f, new Color(0.6f, 0.58f, 0.55f), 21, 0.35f, 1);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12f;
+            Place(host, terrain, $"Circle Stone {i}", stone, solid, new Vector3(MathF.Cos(a) * 3f, 0.2f, 10f + MathF.Sin(a) * 3f), i * 47f);
+        }
+        var post = MeshBuilder.Cylinder(0.12f, 1.2f, new Color(0.5f, 0.36f, 0.22f), 6);
+        for (var i = 0; i < 9; i++)
+            Place(host, terrain, $"Fence Post {i}", post, solid, new Vector3(-12f + i * 1.5f, 0.5f, 14f), 0f);
+
         var glass = new Material("Glass") { transparent = true, color = new Color(0.75f, 0.92f, 1f, 0.45f) };
         Place(host, terrain, "Glass Block", MeshBuilder.Box(new Vector3(1.4f, 2f, 0.3f), Color.white), glass, new Vector3(-0.5f, 1f, 3.5f), -10f);
 
