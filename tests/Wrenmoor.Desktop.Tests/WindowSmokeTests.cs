@@ -37,11 +37,11 @@ public sealed class WindowSmokeTests : IDisposable
         var (groundR, groundG, groundB) = Average(png, 0, png.Height * 11 / 12, png.Width, png.Height);
         Assert.True(groundG > groundR && groundG > groundB, $"the bottom of the picture is not grass ({groundR}, {groundG}, {groundB})");
 
-        // The red box stands at +X and the blue ball at -X: right and left of the view, as the world has them.
-        var (redLeft, redRight) = CountHalves(png, (r, g, b) => r > 150 && g < 80 && b < 80);
-        var (blueLeft, blueRight) = CountHalves(png, (r, g, b) => b > 140 && r < 90 && g < 130 && b > g + 40);
-        Assert.True(redRight > 200 && redRight > redLeft * 4, $"red box pixels left {redLeft}, right {redRight}: mirrored or missing");
-        Assert.True(blueLeft > 200 && blueLeft > blueRight * 4, $"blue ball pixels left {blueLeft}, right {blueRight}: mirrored or missing");
+        // The magenta box stands at +X and the cyan ball at -X: right and left of the view, as the world has them.
+        var (magentaLeft, magentaRight) = CountHalves(png, (r, g, b) => r > 140 && b > 110 && g < 90);
+        var (cyanLeft, cyanRight) = CountHalves(png, (r, g, b) => g > 130 && b > 130 && r < 70);
+        Assert.True(magentaRight > 150 && magentaRight > magentaLeft * 4, $"magenta box pixels left {magentaLeft}, right {magentaRight}: mirrored or missing");
+        Assert.True(cyanLeft > 150 && cyanLeft > cyanRight * 4, $"cyan ball pixels left {cyanLeft}, right {cyanRight}: mirrored or missing");
     }
 
     private static (int r, int g, int b) Average(WindowPng png, int x0, int y0, int x1, int y1)

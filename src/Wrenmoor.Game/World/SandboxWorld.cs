@@ -7,6 +7,9 @@ namespace Wrenmoor.Game.World;
 /// </summary>
 public static partial class SandboxWorld
 {
+    /// <summary>The free camera's object.</summary>
+    public const string CameraName = "FlyCamera";
+
     /// <summary>Side of the terrain in metres; the terrain is centred on the origin.</summary>
     public const float Size = 128f;
 
@@ -47,10 +50,11 @@ public static partial class SandboxWorld
 
     private static void BuildCamera(GameHost host, Terrain terrain)
     {
-        var go = new GameObject(host, "Main Camera") { tag = Camera.MainCameraTag };
-        var at = new Vector3(0f, 0f, -17f);
-        at.Y = terrain.SampleHeight(at) + 3.2f;
-        var target = new Vector3(0f, terrain.SampleHeight(new Vector3(0, 0, 3f)) + 1f, 3f);
+        // Named so the first-person player, when the scene has one, knows to take its place.
+        var go = new GameObject(host, CameraName) { tag = Camera.MainCameraTag };
+        var at = new Vector3(0f, 0f, -11f);
+        at.Y = terrain.SampleHeight(at) + 3f;
+        var target = new Vector3(0f, terrain.SampleHeight(new Vector3(0, 0, 7f)) + 1f, 7f);
         go.transform.position = at;
         go.transform.LookAt(target);
         go.AddComponent<Camera>(c =>

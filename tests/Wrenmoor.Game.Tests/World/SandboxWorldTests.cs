@@ -6,14 +6,14 @@ using Wrenmoor.Platform.Rendering;
 
 namespace Wrenmoor.Game.Tests.World;
 
-/// <summary>The proving ground, run headlessly: what it builds and how its fly camera answers the controls.</summary>
+/// <summary>The proving ground's world (without the player the full scene adds), run headlessly: what it builds and how its fly camera answers the controls.</summary>
 public sealed class SandboxWorldTests
 {
     private static HeadlessHost Sandbox()
     {
         var host = new HeadlessHost();
-        WrenmoorGame.Install(host);
-        host.Scenes.LoadSceneNow(SandboxScene.Name);
+        host.Scenes.Register("World", SandboxWorld.Build);
+        host.Scenes.LoadSceneNow("World");
         host.Step();
         return host;
     }
@@ -35,10 +35,11 @@ public sealed class SandboxWorldTests
         var camera = Camera.Main(host);
         Assert.NotNull(camera);
         Assert.Equal(Camera.MainCameraTag, camera.tag);
+        Assert.Equal(SandboxWorld.CameraName, camera.name);
         Assert.True(camera.transform.position.Y > terrain.SampleHeight(camera.transform.position), "the camera is above the ground");
-        var box = host.Objects.Find("Red Box")!.transform.position;
+        var box = host.Objects.Find("Magenta Box")!.transform.position;
         var toBox = Vector3.Normalize(box - camera.transform.position);
-        Assert.True(Vector3.Dot(toBox, camera.transform.forward) > 0.8f, "the shapes are in view");
+        Assert.True(Vector3.Dot(toBox, camera.transform.forward) > 0.9f, "the shapes are in view");
         Assert.True(host.RunState.Get<CursorControl>().Locked, "play locks the cursor");
     }
 
