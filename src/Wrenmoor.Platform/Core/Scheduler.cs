@@ -126,8 +126,10 @@ public sealed class Scheduler
         foreach (var co in _endOfFrame)
             if (!co.IsDone) Advance(co);
         _routines.RemoveAll(r => r.IsDone);
-        _frame++;
     }
+
+    /// <summary>Marks the start of a frame: sequences that waited one frame become due.</summary>
+    public void BeginFrame() => _frame++;
 
     private void RunCalls(double now)
     {

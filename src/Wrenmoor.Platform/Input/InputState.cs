@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly HashSet<string> _heldBefore = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pendingOneFrame = new(StringComparer.Ordinal);
 
+    private const double HoldTolerance = 1e-6;
+
     /// <summary>The bindings of every action; rebinding edits this table.</summary>
     public Dictionary<string, List<InputBinding>> Bindings { get; private set; } = InputActions.Defaults();
 
@@ -44,7 +46,9 @@ public sealed class InputState
         _heldNow.Clear();
         foreach (var (action, until) in _scriptHolds.ToArray())
         {
-            if (until >= gameTime) _heldNow.Add(action);
+            // Frame times summed in binary drift a hair past round numbers: a one-second hold at 1/60 s
+            // must still cover its sixtieth frame.
+            if (until >= gameTime - HoldTolerance) _heldNow.Add(action);
             else _scriptHolds.Remove(action);
         }
         _heldNow.UnionWith(_pendingOneFrame);
