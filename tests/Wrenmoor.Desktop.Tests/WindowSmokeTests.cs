@@ -39,7 +39,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         // The magenta box stands at +X and the cyan ball at -X: right and left of the view, as the world has them.
         var (magentaLeft, magentaRight) = CountHalves(png, (r, g, b) => r > 140 && b > 110 && g < 90);
-        var (cyanLeft, cyanRight) = CountHalves(png, (r, g, b) => g > 130 && b > 130 && r < 70);
+        var (cyanLeft, cyanRight) = CountHalves(png, (r, g, b) => g > 130 && b > 130 && r < 70 && Math.Abs(g - b) < 35);
         Assert.True(magentaRight > 150 && magentaRight > magentaLeft * 4, $"magenta box pixels left {magentaLeft}, right {magentaRight}: mirrored or missing");
         Assert.True(cyanLeft > 150 && cyanLeft > cyanRight * 4, $"cyan ball pixels left {cyanLeft}, right {cyanRight}: mirrored or missing");
     }

@@ -30,7 +30,9 @@ public sealed class WindowViewTests
     public void A_point_on_the_worlds_plus_x_side_lands_right_of_centre_when_looking_along_plus_z()
     {
         var view = new RendererView(Vector3.Zero, Quaternion.Identity, 60f, 1.5f, 0.1f, 100f, float.PositiveInfinity);
-        Assert.True(view.Project(new Vector3(3, 0, 10)).ndc.X > 0);
+        var (right, depth) = view.Project(new Vector3(3, 0, 10));
+        Assert.True(depth > 0, "a point ahead must be in front of the eye");
+        Assert.True(right.X > 0);
         Assert.True(view.Project(new Vector3(-3, 0, 10)).ndc.X < 0);
     }
 

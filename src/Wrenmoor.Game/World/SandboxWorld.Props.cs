@@ -9,8 +9,8 @@ public static partial class SandboxWorld
     private static void BuildProps(GameHost host, Terrain terrain)
     {
         var solid = new Material("Sandbox shapes");
-        Place(host, terrain, "Magenta Box", MeshBuilder.Box(new Vector3(1.6f, 1.6f, 1.6f), new Color(0.85f, 0.18f, 0.72f)), solid, new Vector3(4.5f, 0.8f, 8f), 20f);
-        Place(host, terrain, "Cyan Ball", MeshBuilder.Sphere(1f, new Color(0.12f, 0.75f, 0.8f), 12, 8), solid, new Vector3(-4.5f, 1f, 8f), 0f);
+        Place(host, terrain, "Magenta Box", MeshBuilder.Box(new Vector3(1.6f, 1.6f, 1.6f), new Color(0.85f, 0.18f, 0.72f)), solid, new Vector3(6f, 0.8f, 10f), 20f);
+        Place(host, terrain, "Cyan Ball", MeshBuilder.Sphere(1f, new Color(0.12f, 0.75f, 0.8f), 12, 8), solid, new Vector3(-6f, 1f, 10f), 0f);
         Place(host, terrain, "Yellow Drum", MeshBuilder.Cylinder(0.7f, 1.8f, new Color(0.95f, 0.78f, 0.2f), 10), solid, new Vector3(-2f, 0.9f, 7f), 0f);
         Place(host, terrain, "Green Cone", MeshBuilder.Cone(0.9f, 2.4f, new Color(0.25f, 0.7f, 0.35f), 9), solid, new Vector3(1.5f, 1.2f, 6.5f), 0f);
         Place(host, terrain, "Grey Rock", MeshBuilder.Rock(1.1f, new Color(0.55f, 0.53f, 0.5f), 3, 0.3f, 1), solid, new Vector3(3.5f, 0.5f, -1.5f), 0f);
@@ -37,7 +37,7 @@ public static partial class SandboxWorld
 
         var water = new Material("Water") { transparent = true, color = new Color(0.2f, 0.45f, 0.6f, 0.7f) };
         var pond = new GameObject(host, "Pond");
-        pond.transform.position = new Vector3((PondAt.X - 0.5f) * Size, WaterLevel, (PondAt.Y - 0.5f) * Size);
+        pond.transform.position = new Vector3((PondAt.X - 0.5f) * Size, terrain.transform.position.Y + WaterLevel, (PondAt.Y - 0.5f) * Size);
         pond.AddComponent<MeshRenderer>(r => { r.mesh = MeshBuilder.Plane(new Vector2(26f, 26f), Color.white, 4); r.sharedMaterial = water; });
     }
 
@@ -48,5 +48,8 @@ public static partial class SandboxWorld
         go.transform.position = at;
         go.transform.rotation = MathUtil.FromEuler(0f, yaw, 0f);
         go.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = material; });
+        // A box around the shape is enough to walk into and to be struck by a swing.
+        var (lo, hi) = mesh.bounds;
+        go.AddComponent<BoxCollider>(c => { c.center = (lo + hi) * 0.5f; c.size = hi - lo; });
     }
 }

@@ -6,7 +6,7 @@ public static partial class SandboxWorld
     private const int PaintResolution = 128;
     private const float TerrainHeight = 30f;
 
-    /// <summary>Where the pond lies, in normalised terrain coordinates, and the water level in metres.</summary>
+    /// <summary>Where the pond lies, in normalised terrain coordinates, and the water level in metres above the terrain's base.</summary>
     private static readonly Vector2 PondAt = new(0.3f, 0.42f);
     private const float WaterLevel = 2.1f;
 
@@ -30,8 +30,10 @@ public static partial class SandboxWorld
         PlantTrees(data);
         SowGrass(data);
 
-        var go = new GameObject(host, "Terrain");
-        go.transform.position = new Vector3(-Size / 2, 0, -Size / 2);
+        var go = new GameObject(host, "Terrain") { layer = Layers.Terrain };
+        // Sunk so the ground at the world's origin is at height 0, where a player is put by default.
+        go.transform.position = new Vector3(-Size / 2, -data.GetInterpolatedHeight(0.5f, 0.5f), -Size / 2);
+        go.AddComponent<TerrainCollider>(c => c.terrainData = data);
         return go.AddComponent<Terrain>(t => t.terrainData = data);
     }
 
