@@ -1,5 +1,6 @@
 using Wrenmoor.Game;
 using Wrenmoor.Game.DevConsole;
+using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.TerrainGeneration;
 
 namespace Wrenmoor.Desktop;
@@ -12,7 +13,7 @@ internal static class Program
     /// </summary>
     private static readonly (string[] Words, int Arguments, string Usage, Func<string[], int> Run)[] SubCommands =
     [
-        (["save", "dump"], 1, "wrenmoor save dump FILE", _ => NotAvailableYet("save dump")),
+        (["save", "dump"], 1, "wrenmoor save dump FILE", a => DumpSave(a[0])),
         (["worldgen"], 0, "wrenmoor worldgen", _ => WorldgenCommand.Run(Environment.CurrentDirectory, Console.Out, Console.Error)),
     ];
 
@@ -70,9 +71,15 @@ internal static class Program
         return false;
     }
 
-    private static int NotAvailableYet(string name)
+    /// <summary>Prints a save file as JSON (exit 0), or one line saying why it is not a readable save (exit 1).</summary>
+    private static int DumpSave(string path)
     {
-        Console.Error.WriteLine($"wrenmoor {name}: not available yet");
+        if (SaveDump.TryDumpFile(path, out var text))
+        {
+            Console.Out.WriteLine(text);
+            return 0;
+        }
+        Console.Error.WriteLine(text);
         return 1;
     }
 }

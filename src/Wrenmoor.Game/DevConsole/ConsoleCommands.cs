@@ -15,6 +15,7 @@ public sealed class ConsoleCommands
     {
         BuiltInCommands.Register(this);
         ViewCommands.Register(this);
+        KitCommands.Register(this);
     }
 
     /// <summary>Every command, in name order.</summary>

@@ -8,6 +8,7 @@ public static class SandboxScene
     public static void Build(GameHost host)
     {
         SandboxWorld.Build(host);
+        SandboxKit.Build(host);
         SandboxHud.Build(host);
     }
 }

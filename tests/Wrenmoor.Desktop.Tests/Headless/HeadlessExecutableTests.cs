@@ -66,11 +66,26 @@ public sealed class HeadlessExecutableTests : IDisposable
     [InlineData(2, "unknown scene 'Atlantis'", "--headless", "--scene", "Atlantis", "--frames", "1")]
     [InlineData(2, "wrenmoor: --exec: no script file", "--headless", "--exec", "missing.txt")]
     [InlineData(2, "usage: wrenmoor save dump FILE", "save", "dump")]
-    [InlineData(1, "wrenmoor save dump: not available yet", "save", "dump", "x.sav")]
+    [InlineData(1, "x.sav cannot be read", "save", "dump", "x.sav")]
     public void Bad_command_lines_and_unfinished_sub_commands_end_with_a_reason(int expectedExit, string reason, params string[] args)
     {
         var (exit, _, stderr) = WrenmoorProcess.Run(_folder, args);
         Assert.Equal(expectedExit, exit);
         Assert.StartsWith(reason, stderr);
+    }
+
+    [Fact]
+    public void Save_dump_prints_a_save_as_json_keyed_by_its_member_names()
+    {
+        var path = Path.Combine(_folder, "savedGame.gd");
+        var save = new Wrenmoor.Game.Persistence.Save { daysAlive = 3 };
+        File.WriteAllBytes(path, Wrenmoor.Game.Persistence.SaveCodec.Encode(save));
+
+        var (exit, stdout, _) = WrenmoorProcess.Run(_folder, "save", "dump", path);
+
+        Assert.Equal(0, exit);
+        using var json = System.Text.Json.JsonDocument.Parse(stdout);
+        Assert.Contains("daysAlive", stdout);
+        Assert.Contains("SceneObjects", stdout);
     }
 }

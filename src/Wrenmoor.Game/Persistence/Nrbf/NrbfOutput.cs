@@ -1,0 +1,50 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Wrenmoor.Game.Persistence.Nrbf;
+
+/// <summary>A growing little-endian byte buffer with the format's primitive encodings.</summary>
+internal sealed class NrbfOutput
+{
+    private byte[] _buffer;
+    private int _length;
+
+    public NrbfOutput(int capacity = 4096) => _buffer = new byte[Math.Max(16, capacity)];
+
+    public int Length => _length;
+
+    public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
+
+    public byte[] ToArray() => _buffer.AsSpan(0, _length).ToArray();
+
+    public void WriteByte(byte value) => Take(1)[0] = value;
+
+    public void WriteBoolean(bool value) => Take(1)[0] = value ? (byte)1 : (byte)0;
+
+    public void WriteInt32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Take(4), value);
+
+    public void WriteSingle(float value) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), value);
+
+    /// <summary>UTF-8 bytes after their count as a 7-bit variable-length integer.</summary>
+    public void WriteString(string value)
+    {
+        var count = Encoding.UTF8.GetByteCount(value);
+        var n = (uint)count;
+        while (n >= 0x80)
+        {
+            WriteByte((byte)(n | 0x80));
+            n >>= 7;
+        }
+        WriteByte((byte)n);
+        Encoding.UTF8.GetBytes(value, Take(count));
+    }
+
+    private Span<byte> Take(int count)
+    {
+        if (_length + count > _buffer.Length)
+            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, _length + count));
+        var span = _buffer.AsSpan(_length, count);
+        _length += count;
+        return span;
+    }
+}

@@ -1,0 +1,119 @@
+namespace Wrenmoor.Game.Persistence.Nrbf;
+
+internal sealed partial class NrbfParser
+{
+    private NrbfNode ReadClass(int at, int depth, bool system, bool typed)
+    {
+        var id = _in.ReadInt32();
+        var name = _in.ReadString(_limits.MaxStringBytes);
+        var names = ReadMemberNames(at);
+        var types = typed ? ReadMemberTypes(names.Length, at) : null;
+        var libraryId = 0;
+        if (!system)
+        {
+            libraryId = _in.ReadInt32();
+            if (libraryId == 0) throw new NrbfException($"class record at byte {at} names library 0");
+            _libraryUses.Add((libraryId, at));
+        }
+        var info = new NrbfClassInfo(name, libraryId, names, types);
+        // Described before its values are read, so an object of the same class written inside it can refer back.
+        if (id == 0) throw new NrbfException($"record at byte {at} has object id 0");
+        if (!_classes.TryAdd(id, info)) throw new NrbfException($"object id {id} at byte {at} is used twice");
+        return FinishClass(id, info, at, depth);
+    }
+
+    private NrbfNode ReadClassWithId(int at, int depth)
+    {
+        var id = _in.ReadInt32();
+        var metadataId = _in.ReadInt32();
+        if (!_classes.TryGetValue(metadataId, out var info))
+            throw new NrbfException($"class record at byte {at} refers to class description {metadataId}, which comes nowhere before it");
+        return FinishClass(id, info, at, depth);
+    }
+
+    private NrbfNode FinishClass(int id, NrbfClassInfo info, int at, int depth)
+    {
+        var count = info.MemberNames.Length;
+        CountValues(count);
+        var values = new NrbfValue[count];
+        for (var i = 0; i < count; i++)
+        {
+            values[i] = info.MemberTypes is { } types
+                ? ReadMemberValue(types[i], depth)
+                : ReadSlot(SlotKind.Any, depth, false, out _);
+        }
+        var node = new NrbfClassNode(id, info, values);
+        Register(node, at);
+        return node;
+    }
+
+    private string[] ReadMemberNames(int at)
+    {
+        // Every name takes at least one byte, so a count beyond what is left is a lie.
+        var count = _in.ReadCount("member count", Math.Min(_limits.MaxMembers, _in.Remaining));
+        var names = new string[count];
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
+        {
+            names[i] = _in.ReadString(_limits.MaxStringBytes);
+            if (!seen.Add(names[i])) throw new NrbfException($"class record at byte {at} names member '{names[i]}' twice");
+        }
+        return names;
+    }
+
+    private MemberTypeInfo[] ReadMemberTypes(int count, int at)
+    {
+        var kinds = new BinaryType[count];
+        for (var i = 0; i < count; i++)
+        {
+            var b = _in.ReadByte();
+            if (b > (byte)BinaryType.PrimitiveArray) throw new NrbfException($"class record at byte {at} has member type {b}");
+            kinds[i] = (BinaryType)b;
+        }
+        var types = new MemberTypeInfo[count];
+        for (var i = 0; i < count; i++) types[i] = ReadTypeDetail(kinds[i], at);
+        return types;
+    }
+
+    /// <summary>The extra information that follows a binary type, for a member or for array elements.</summary>
+    private MemberTypeInfo ReadTypeDetail(BinaryType kind, int at)
+    {
+        switch (kind)
+        {
+            case BinaryType.Primitive:
+            case BinaryType.PrimitiveArray:
+                return new MemberTypeInfo(kind, ReadPrimitiveType(at));
+            case BinaryType.SystemClass:
+                return new MemberTypeInfo(kind, 0, _in.ReadString(_limits.MaxStringBytes));
+            case BinaryType.Class:
+                var name = _in.ReadString(_limits.MaxStringBytes);
+                var library = _in.ReadInt32();
+                _libraryUses.Add((library, at));
+                return new MemberTypeInfo(kind, 0, name, library);
+            default:
+                return new MemberTypeInfo(kind);
+        }
+    }
+
+    private PrimitiveType ReadPrimitiveType(int at)
+    {
+        var b = _in.ReadByte();
+        if (b is 0 or 4 or >= (byte)PrimitiveType.Null)
+            throw new NrbfException($"record at byte {at} has primitive type {b}, which has no value layout");
+        return (PrimitiveType)b;
+    }
+
+    private NrbfValue ReadMemberValue(MemberTypeInfo type, int depth) => type.Type switch
+    {
+        BinaryType.Primitive => ReadPrimitive(type.Primitive),
+        _ => ReadSlot(SlotFor(type.Type), depth, false, out _),
+    };
+
+    private static SlotKind SlotFor(BinaryType type) => type switch
+    {
+        BinaryType.String => SlotKind.String,
+        BinaryType.SystemClass or BinaryType.Class => SlotKind.Class,
+        BinaryType.ObjectArray or BinaryType.StringArray or BinaryType.PrimitiveArray => SlotKind.Array,
+        _ => SlotKind.Any,
+    };
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace Wrenmoor.Game.Persistence;
+
+/// <summary>
+/// The save file <c>savedGame.gd</c> in the persistent data directory. A write goes to a temporary file
+/// beside it, is flushed to disk and renamed over the old one, so a crash leaves either the old save or the
+/// new one, never half of either. A file already there that cannot be read is renamed aside with a time
+/// stamp before it is replaced, so a damaged save can still be looked at.
+/// </summary>
+public sealed class SaveFileStore : ISaveStore
+{
+    public const string FileName = "savedGame.gd";
+
+    /// <summary>Suffix of the file being written before it takes the save's place.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Middle of the name an unreadable save is kept under: savedGame.gd.unreadable-yyyyMMdd-HHmmss.</summary>
+    public const string KeptAsideInfix = ".unreadable-";
+
+    private readonly Log? _log;
+    private readonly Func<DateTime> _clock;
+
+    public SaveFileStore(string directory, Log? log = null, Func<DateTime>? clock = null)
+    {
+        Directory = directory;
+        FilePath = Path.Combine(directory, FileName);
+        _log = log;
+        _clock = clock ?? (() => DateTime.Now);
+    }
+
+    /// <summary>The save of a running game: the host's data directory and log.</summary>
+    public static SaveFileStore For(GameHost host) => new(host.DataDirectory, host.Log);
+
+    public string Directory { get; }
+
+    public string FilePath { get; }
+
+    public bool SaveExists() => File.Exists(FilePath);
+
+    public Save? Load()
+    {
+        _log?.Debug("Persistent data path: " + Directory);
+        if (!File.Exists(FilePath)) return null;
+        if (!TryReadAll(FilePath, out var bytes, out var problem))
+        {
+            _log?.Error(problem);
+            return null;
+        }
+        return SaveCodec.Decode(bytes, reason => _log?.Error($"The save {FilePath} cannot be read: {reason}"));
+    }
+
+    public bool Write(Save save)
+    {
+        var temp = FilePath + TempSuffix;
+        try
+        {
+            var bytes = SaveCodec.Encode(save);
+            System.IO.Directory.CreateDirectory(Directory);
+            KeepAsideIfUnreadable();
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log?.Error($"Writing the save {FilePath} failed: {e.Message}");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    public bool deleteSave()
+    {
+        try
+        {
+            if (File.Exists(FilePath)) File.Delete(FilePath);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log?.Error($"Deleting the save {FilePath} failed: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The whole file, unless it is missing, unreadable or larger than a save can be.</summary>
+    public static bool TryReadAll(string path, out byte[] bytes, out string problem)
+    {
+        bytes = [];
+        problem = "";
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > SaveCodec.MaxFileBytes)
+            {
+                problem = $"{path} is {stream.Length} bytes, larger than a save can be ({SaveCodec.MaxFileBytes})";
+                return false;
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return true;
+        }
+        catch (Exception e)
+        {
+            problem = $"{path} cannot be read: {e.Message}";
+            return false;
+        }
+    }
+
+    private void KeepAsideIfUnreadable()
+    {
+        if (!File.Exists(FilePath)) return;
+        string? reason = null;
+        if (!TryReadAll(FilePath, out var bytes, out var problem)) reason = problem;
+        else if (SaveCodec.Decode(bytes, p => reason = p) != null) return;
+
+        var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = FilePath + KeptAsideInfix + stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = FilePath + KeptAsideInfix + stamp + "-" + n;
+        try
+        {
+            File.Move(FilePath, aside);
+            _log?.Warning($"The unreadable save was kept aside as {aside} ({reason})");
+        }
+        catch (Exception e)
+        {
+            // Losing the damaged copy is better than losing the player's new progress: the write goes on.
+            _log?.Error($"Keeping the unreadable save {FilePath} aside failed: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

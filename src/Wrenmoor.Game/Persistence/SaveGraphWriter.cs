@@ -1,0 +1,186 @@
+using Wrenmoor.Game.Persistence.Nrbf;
+
+namespace Wrenmoor.Game.Persistence;
+
+/// <summary>
+/// Writes a <see cref="Save"/> as a serialized object graph, breadth first: the root record, then every
+/// record it refers to in the order first met. Strings and enumeration values stand in place; records, lists
+/// and their item arrays are references to records that follow. Each class is described in full once and
+/// by reference after; each record instance and each distinct string is written once.
+/// </summary>
+internal sealed class SaveGraphWriter
+{
+    private const string ItemsMember = "_items";
+
+    private readonly NrbfWriter _writer;
+    private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _classIds = new(StringComparer.Ordinal);
+    private readonly Queue<Pending> _pending = new();
+    private int _nextId = 1;
+    private int _libraryId;
+
+    private SaveGraphWriter(NrbfOutput output) => _writer = new NrbfWriter(output);
+
+    public static byte[] Write(Save save)
+    {
+        var output = new NrbfOutput(16 * 1024);
+        new SaveGraphWriter(output).Run(save);
+        return output.ToArray();
+    }
+
+    private void Run(Save save)
+    {
+        var rootId = IdOf(save);
+        _writer.WriteHeader(rootId);
+        _libraryId = _nextId++;
+        _writer.WriteLibrary(_libraryId, SaveShapes.LibraryName);
+        WriteRecordBody(rootId, save, SaveShapes.SaveShape);
+        while (_pending.TryDequeue(out var next))
+        {
+            switch (next.Kind)
+            {
+                case PendingKind.Record: WriteRecordBody(next.Id, next.Value, next.Shape); break;
+                case PendingKind.List: WriteListBody(next.Id, next.Value, next.Shape); break;
+                default: WriteItemsBody(next.Id, next.Value, next.Shape); break;
+            }
+        }
+        _writer.WriteMessageEnd();
+    }
+
+    public void WriteInt32(int value) => _writer.Output.WriteInt32(value);
+
+    public void WriteSingle(float value) => _writer.Output.WriteSingle(value);
+
+    public void WriteBoolean(bool value) => _writer.Output.WriteBoolean(value);
+
+    public void WriteString(string? value)
+    {
+        if (value == null)
+        {
+            _writer.WriteNull();
+        }
+        else if (_stringIds.TryGetValue(value, out var id))
+        {
+            _writer.WriteReference(id);
+        }
+        else
+        {
+            id = _nextId++;
+            _stringIds.Add(value, id);
+            _writer.WriteObjectString(id, value);
+        }
+    }
+
+    /// <summary>An enumeration value boxed as its library class with the one member value__.</summary>
+    public void WriteEnum(string enumName, int value)
+    {
+        var id = _nextId++;
+        if (_classIds.TryGetValue(enumName, out var metadataId))
+        {
+            _writer.WriteClassWithId(id, metadataId);
+        }
+        else
+        {
+            _classIds.Add(enumName, id);
+            _writer.WriteClassWithMembersAndTypes(id, enumName, ["value__"], [MemberTypeInfo.Of(PrimitiveType.Int32)], _libraryId);
+        }
+        _writer.Output.WriteInt32(value);
+    }
+
+    public void WriteRecord(object? record, RecordShape shape) => WriteObject(record, shape, PendingKind.Record);
+
+    public void WriteList(object? list, RecordShape element) => WriteObject(list, element, PendingKind.List);
+
+    private void WriteObject(object? value, RecordShape shape, PendingKind kind)
+    {
+        if (value == null)
+        {
+            _writer.WriteNull();
+            return;
+        }
+        if (!_objectIds.TryGetValue(value, out var id))
+        {
+            id = IdOf(value);
+            _pending.Enqueue(new Pending(kind, id, value, shape));
+        }
+        _writer.WriteReference(id);
+    }
+
+    private int IdOf(object value)
+    {
+        var id = _nextId++;
+        _objectIds.Add(value, id);
+        return id;
+    }
+
+    private void WriteRecordBody(int id, object record, RecordShape shape)
+    {
+        if (_classIds.TryGetValue(shape.FileName, out var metadataId))
+        {
+            _writer.WriteClassWithId(id, metadataId);
+        }
+        else
+        {
+            _classIds.Add(shape.FileName, id);
+            _writer.WriteClassWithMembersAndTypes(id, shape.FileName, shape.MemberNames, shape.MemberTypes(_libraryId), _libraryId);
+        }
+        shape.WriteMembers(record, this);
+    }
+
+    private void WriteListBody(int id, object list, RecordShape element)
+    {
+        var name = element.ListTypeName;
+        if (_classIds.TryGetValue(name, out var metadataId))
+        {
+            _writer.WriteClassWithId(id, metadataId);
+        }
+        else
+        {
+            _classIds.Add(name, id);
+            _writer.WriteSystemClassWithMembersAndTypes(id, name, [ItemsMember, "_size", "_version"],
+            [
+                MemberTypeInfo.Class(element.FileName + "[]", _libraryId),
+                MemberTypeInfo.Of(PrimitiveType.Int32),
+                MemberTypeInfo.Of(PrimitiveType.Int32),
+            ]);
+        }
+        // The item array is an object of its own; a list is never shared with another, so it is always new.
+        var itemsId = _nextId++;
+        _pending.Enqueue(new Pending(PendingKind.Items, itemsId, list, element));
+        _writer.WriteReference(itemsId);
+        var count = element.ListCount(list);
+        _writer.Output.WriteInt32(count);
+        _writer.Output.WriteInt32(count); // _version: a list filled by appends has seen one change per entry
+    }
+
+    private void WriteItemsBody(int id, object list, RecordShape element)
+    {
+        var count = element.ListCount(list);
+        var capacity = Math.Max(count, element.ListCapacity(list));
+        _writer.WriteClassArray(id, capacity, element.FileName, _libraryId);
+        var nulls = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var item = element.ListItem(list, i);
+            if (item == null)
+            {
+                nulls++;
+                continue;
+            }
+            _writer.WriteNulls(nulls);
+            nulls = 0;
+            WriteRecord(item, element);
+        }
+        _writer.WriteNulls(nulls + capacity - count);
+    }
+
+    private enum PendingKind
+    {
+        Record,
+        List,
+        Items,
+    }
+
+    private readonly record struct Pending(PendingKind Kind, int Id, object Value, RecordShape Shape);
+}
