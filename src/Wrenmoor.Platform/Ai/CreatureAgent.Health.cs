@@ -18,7 +18,7 @@ public sealed partial class CreatureAgent
     /// <summary>Raised when it comes round from a faint.</summary>
     public event Action<CreatureAgent>? Recovered;
 
-    /// <summary>Raised after each blow it takes while not dead, with the amount.</summary>
+    /// <summary>Raised after each blow it takes while not dead, with the amount, once the blow's faint or death is done.</summary>
     public event Action<CreatureAgent, int>? Damaged;
 
     /// <summary>The health it starts with; a creature at full health stays full when this changes.</summary>
@@ -90,19 +90,18 @@ public sealed partial class CreatureAgent
 
         var before = _health;
         _health = (int)Math.Max(0L, (long)_health - amount);
-        Raise(Damaged, amount);
-        // A handler of that event may have struck again and finished it already.
-        if (state == CreatureState.Dead) return;
-
         if (_health <= 0)
         {
             Die();
-            return;
         }
-        var faintLine = faintBelow * _maxHealth;
-        if (state == CreatureState.Alive && faintBelow > 0f && before > faintLine && _health <= faintLine)
-            Faint();
-        if (state == CreatureState.Alive) Alarm(attackerKind, attacker);
+        else
+        {
+            var faintLine = faintBelow * _maxHealth;
+            if (state == CreatureState.Alive && faintBelow > 0f && before > faintLine && _health <= faintLine)
+                Faint();
+            if (state == CreatureState.Alive) Alarm(attackerKind, attacker);
+        }
+        Raise(Damaged, amount);
     }
 
     /// <summary>
