@@ -52,9 +52,13 @@ public sealed partial class CreatureAgent
         // A target that stepped well out of reach while the blow was coming is missed.
         if (!Targetable(prey) || FlatDistance(transform.position, prey.position) > attackRange * 1.5f) return;
         var deal = attackHandler ?? CreatureHooks.For(Host).DealDamage;
-        if (deal is null || attackDamage <= 0) return;
-        Host.Guard(this, "creature attack", () => deal(this, prey.gameObject, attackDamage));
+        if (deal is not null && attackDamage > 0) Deal(deal, prey.gameObject);
     }
+
+    // Kept apart: a lambda's captures are allocated on entry to the method that holds it, and
+    // LandPendingHit runs every frame.
+    private void Deal(CreatureAttackHandler deal, GameObject prey) =>
+        Host.Guard(this, "creature attack", () => deal(this, prey, attackDamage));
 
     private void CancelPendingHit()
     {

@@ -11,7 +11,6 @@ namespace Wrenmoor.Platform.Ai;
 public sealed class SurfaceMover : Component, ICreatureMover
 {
     private Terrain? _terrain;
-    private float _nextTerrainLookup;
     private Vector3 _destination;
     private bool _hasDestination;
     private bool _stopped;
@@ -87,10 +86,7 @@ public sealed class SurfaceMover : Component, ICreatureMover
     private Terrain? FindTerrain()
     {
         if (_terrain is not null && !_terrain.IsDestroyed) return _terrain;
-        // A scene without terrain keeps its heights; looking again now and then picks up one built later.
-        if (Time.time < _nextTerrainLookup) return null;
-        _nextTerrainLookup = Time.time + 1f;
-        _terrain = Terrain.Active(Host);
+        _terrain = GroundLookup.For(Host).Find(Time.time);
         return _terrain;
     }
 
