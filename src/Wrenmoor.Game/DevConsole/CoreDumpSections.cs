@@ -13,9 +13,8 @@ internal static class CoreDumpSections
         // The menus and the HUD replace these with their own lists when they exist.
         sections.Register("ui.openPanels", (_, json) => StateDump.WriteStrings(json, []));
         sections.Register("ui.hudMessages", (_, json) => StateDump.WriteStrings(json, []));
-        sections.Register("sounds",
-            (host, json) => StateDump.WriteStrings(json, host.RunState.Get<StateDumpSections>().TakeSounds!()),
-            host => host.RunState.Get<StateDumpSections>().TakeSounds is not null);
+        sections.Register("sounds", (host, json) =>
+            StateDump.WriteStrings(json, host.RunState.Get<StateDumpSections>().TakeSounds?.Invoke() ?? host.Audio.TakePlayedTags()));
         sections.Register("errors", (host, json) => StateDump.WriteStrings(json, host.Log.TakeErrors()));
     }
 }

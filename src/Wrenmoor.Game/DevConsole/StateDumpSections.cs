@@ -17,8 +17,8 @@ public sealed class StateDumpSections
     public StateDumpSections() => CoreDumpSections.Register(this);
 
     /// <summary>
-    /// Hands over the sound-bank tags played since the previous call, in order; the audio recorder installs it,
-    /// and the dump has a <c>sounds</c> key from then on.
+    /// Hands over the sound-bank tags played since the previous call, in order, in place of the host's audio
+    /// system (a test or a tool may install its own).
     /// </summary>
     public Func<IReadOnlyList<string>>? TakeSounds { get; set; }
 

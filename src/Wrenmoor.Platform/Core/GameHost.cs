@@ -1,3 +1,4 @@
+using Wrenmoor.Platform.Audio;
 using Wrenmoor.Platform.Input;
 using Wrenmoor.Platform.Physics;
 using Wrenmoor.Platform.Ui;
@@ -35,6 +36,7 @@ public class GameHost
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
         DataDirectory = Core.DataDirectory.Resolve(Options.DataDirectory);
         _current = this;
     }
@@ -55,6 +57,7 @@ public class GameHost
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>The persistent data folder (saves, settings, screenshots).</summary>
     public string DataDirectory { get; }

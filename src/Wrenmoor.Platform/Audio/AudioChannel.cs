@@ -1,0 +1,9 @@
+namespace Wrenmoor.Platform.Audio;
+
+/// <summary>Which volume setting a sound follows.</summary>
+public enum AudioChannel
+{
+    Effects,
+    Ambience,
+    Music,
+}

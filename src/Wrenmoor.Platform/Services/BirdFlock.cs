@@ -1,0 +1,71 @@
+using System.Numerics;
+using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Rendering;
+
+namespace Wrenmoor.Platform.Services;
+
+/// <summary>
+/// Birds circling a point high above the flock's object, each wandering a little off the circle. The
+/// birds are child objects made at start, from <see cref="birdTemplate"/> when set (it should carry
+/// a <see cref="FlockBird"/>, one is added when it does not) or as small flapping stand-ins.
+/// </summary>
+public sealed class BirdFlock : Component
+{
+    private readonly List<FlockBird> _birds = new();
+
+    public int birdCount { get; set; } = 6;
+
+    /// <summary>Height of the circle above the flock's object, metres.</summary>
+    public float height { get; set; } = 30f;
+
+    /// <summary>Radius of the circle, metres.</summary>
+    public float radius { get; set; } = 25f;
+
+    /// <summary>Flying speed, metres per second.</summary>
+    public float speed { get; set; } = 8f;
+
+    /// <summary>How far a bird drifts off the circle, metres.</summary>
+    public float wander { get; set; } = 5f;
+
+    /// <summary>The bird to make, or null for the stand-in.</summary>
+    public Template? birdTemplate { get; set; }
+
+    /// <summary>The point the birds circle.</summary>
+    public Vector3 center => transform.position + new Vector3(0f, height, 0f);
+
+    public IReadOnlyList<FlockBird> Birds => _birds;
+
+    protected internal override void Start()
+    {
+        // Its own random source, set by where the flock stands, so birds never shift the game's draws.
+        var p = transform.position;
+        var random = new GameRandom(Host.Options.Seed ^ 0x666c_6f63_6bUL ^ (uint)BitConverter.SingleToInt32Bits(p.X) ^ ((ulong)(uint)BitConverter.SingleToInt32Bits(p.Z) << 32));
+        for (var i = 0; i < birdCount; i++)
+        {
+            var bird = birdTemplate is null
+                ? BuildStandIn(i, random)
+                : birdTemplate.Instantiate(Host, center, Quaternion.Identity, transform);
+            var steering = bird.GetComponent<FlockBird>() ?? bird.AddComponent<FlockBird>();
+            var startAngle = MathF.Tau * i / Math.Max(1, birdCount) + random.Range(-0.3f, 0.3f);
+            steering.Place(this, startAngle, new Vector3(random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau)));
+            _birds.Add(steering);
+        }
+    }
+
+    private GameObject BuildStandIn(int index, GameRandom random)
+    {
+        var body = GameObject.Create(Host, $"Bird {index}", transform);
+        var feathers = new Color32(48, 44, 40, 255);
+        body.AddComponent<MeshRenderer>(r => r.mesh = BoxMesh.Build("Bird body", new Vector3(0.12f, 0.09f, 0.32f), Vector3.Zero, feathers));
+        var phase = random.Range(0f, 1f);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var wing = GameObject.Create(Host, side > 0 ? "Wing L" : "Wing R", body.transform);
+            wing.transform.localPosition = new Vector3(-side * 0.05f, 0.02f, 0f);
+            // The wing's mesh reaches out from its root so it swings about the shoulder.
+            wing.AddComponent<MeshRenderer>(r => r.mesh = BoxMesh.Build("Bird wing", new Vector3(0.36f, 0.02f, 0.14f), new Vector3(-side * 0.18f, 0f, 0f), feathers));
+            wing.AddComponent<WingFlap>(f => { f.side = side; f.phase = phase; });
+        }
+        return body;
+    }
+}

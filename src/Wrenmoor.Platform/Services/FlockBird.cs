@@ -1,0 +1,56 @@
+using System.Numerics;
+using Wrenmoor.Platform.Core;
+
+namespace Wrenmoor.Platform.Services;
+
+/// <summary>
+/// One bird's steering in a <see cref="BirdFlock"/>: it follows its own point running round the flock's
+/// circle, drifting in and out, up and down, and faces where it flies. Switching it off (a shot bird)
+/// leaves the bird to whatever else moves it.
+/// </summary>
+public sealed class FlockBird : Component
+{
+    private float _angle;
+    private float _time;
+    private Vector3 _wanderPhase;
+
+    /// <summary>The flock this bird belongs to.</summary>
+    public BirdFlock? flock { get; internal set; }
+
+    /// <summary>Where on the circle the bird is, radians.</summary>
+    public float angle => _angle;
+
+    internal void Place(BirdFlock owner, float startAngle, Vector3 wanderPhase)
+    {
+        flock = owner;
+        _angle = startAngle;
+        _wanderPhase = wanderPhase;
+        transform.position = Target();
+    }
+
+    protected internal override void Update()
+    {
+        if (flock is null || !flock) return;
+        var dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        _time += dt;
+        _angle += flock.speed / Math.Max(1f, flock.radius) * dt;
+        var target = Target();
+        var position = transform.position;
+        var next = MathUtil.MoveTowards(position, target, flock.speed * 1.5f * dt);
+        var motion = next - position;
+        transform.position = next;
+        if (motion.LengthSquared() > 1e-8f) transform.rotation = MathUtil.LookRotation(motion);
+    }
+
+    // The bird's point: on the circle, pushed about by slow, out-of-step waves.
+    private Vector3 Target()
+    {
+        var f = flock!;
+        var drift = new Vector3(
+            MathF.Sin(_time * 0.31f + _wanderPhase.X),
+            0.5f * MathF.Sin(_time * 0.23f + _wanderPhase.Y),
+            MathF.Sin(_time * 0.27f + _wanderPhase.Z)) * f.wander;
+        return f.center + new Vector3(MathF.Cos(_angle) * f.radius, 0f, MathF.Sin(_angle) * f.radius) + drift;
+    }
+}
