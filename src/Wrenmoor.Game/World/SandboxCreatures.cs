@@ -65,6 +65,7 @@ public static class SandboxCreatures
         Part(host, model, "Tail", new Vector3(0f, 1.08f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), new Color(0.92f, 0.9f, 0.85f));
         Legs(host, model, 0.15f, 0.42f, 0.75f, 0.1f, dark);
 
+        Body(deer, new Vector3(0f, 0.9f, 0.1f), new Vector3(0.5f, 1.8f, 1.4f));
         deer.AddComponent<CreatureAgent>(a =>
         {
             a.kind = CreatureKind.Prey;
@@ -94,6 +95,7 @@ public static class SandboxCreatures
         tail.transform.localRotation = MathUtil.FromEuler(-20f, 0f, 0f);
         Legs(host, model, 0.12f, 0.35f, 0.45f, 0.09f, dark);
 
+        Body(wolf, new Vector3(0f, 0.5f, 0.12f), new Vector3(0.42f, 1f, 1.45f));
         wolf.AddComponent<CreatureAgent>(a =>
         {
             a.kind = CreatureKind.Predator;
@@ -119,6 +121,16 @@ public static class SandboxCreatures
         root.tag = tag;
         root.layer = Layers.Enemy;
         return root;
+    }
+
+    /// <summary>
+    /// One box round the whole animal on the root, so a swing or an arrow strikes the tagged object,
+    /// and a kinematic body that lets trap triggers feel it walk in.
+    /// </summary>
+    private static void Body(GameObject root, Vector3 center, Vector3 size)
+    {
+        root.AddComponent<BoxCollider>(c => { c.center = center; c.size = size; });
+        root.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
     }
 
     /// <summary>The posed body: every shape hangs under it, so falling over moves them together.</summary>

@@ -21,6 +21,10 @@ public class SandboxCreaturesTests
         var wolf = host.Objects.Find(SandboxCreatures.WolfName)!.GetComponent<CreatureAgent>()!;
         Assert.Equal((Layers.Enemy, "DeerEnemy"), (deer.gameObject.layer, deer.tag));
         Assert.Equal((Layers.Enemy, "WolfEnemy"), (wolf.gameObject.layer, wolf.tag));
+        // A blow aimed at the deer's flank strikes the tagged creature itself, not one of its shapes.
+        var flank = deer.transform.position + new Vector3(-5f, 1f, 0f);
+        Assert.True(host.Physics.Raycast(flank, Vector3.UnitX, out var hit, 10f));
+        Assert.Same(deer.gameObject, hit.gameObject);
 
         player.transform.position = deer.transform.position + new Vector3(0, 0, -5);
         host.StepSeconds(0.5);
