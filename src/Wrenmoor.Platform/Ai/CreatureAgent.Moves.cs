@@ -11,6 +11,7 @@ public sealed partial class CreatureAgent
     private float _idleUntil;
     private float _legGiveUpAt;
     private float _nextRepathAt;
+    private float _plannedAt = float.NegativeInfinity;
     private Vector3 _goal;
 
     /// <summary>How far ahead each leg of a run away aims.</summary>
@@ -68,7 +69,10 @@ public sealed partial class CreatureAgent
         _focus = from;
         var fresh = activity != CreatureActivity.Fleeing;
         activity = CreatureActivity.Fleeing;
-        if (!fresh && now < _nextRepathAt && mover!.RemainingDistance > ArriveDistance * 2f) return;
+        // The threat moves too: look again twice a second, or sooner once this leg is run, though
+        // never every frame (a creature with its back to the water finds no leg at all).
+        var legRun = mover!.RemainingDistance <= ArriveDistance * 2f && now >= _plannedAt + 0.2f;
+        if (!fresh && now < _nextRepathAt && !legRun) return;
 
         var position = transform.position;
         var away = position - from.position;
@@ -79,7 +83,7 @@ public sealed partial class CreatureAgent
         mover.Speed = runSpeed;
         mover.SetDestination(goal);
         _goal = goal;
-        // The threat moves too: look again twice a second.
+        _plannedAt = now;
         _nextRepathAt = now + 0.5f;
     }
 
@@ -101,10 +105,13 @@ public sealed partial class CreatureAgent
         var fresh = activity != CreatureActivity.Chasing;
         activity = CreatureActivity.Chasing;
         mover!.Speed = runSpeed;
-        if (fresh || now >= _nextRepathAt || Vector3.DistanceSquared(_goal, prey.position) > 1f)
+        // Follow the target as it moves, but plan at most ten times a second.
+        var moved = Vector3.DistanceSquared(_goal, prey.position) > 1f && now >= _plannedAt + 0.1f;
+        if (fresh || now >= _nextRepathAt || moved)
         {
             _goal = prey.position;
             mover.SetDestination(_goal);
+            _plannedAt = now;
             _nextRepathAt = now + 0.25f;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Navigation;
 
 namespace Wrenmoor.Platform.Ai;
 
@@ -8,8 +9,8 @@ namespace Wrenmoor.Platform.Ai;
 /// home, run from the player, hunt and attack the player). The game hears about it through C# events
 /// and through named messages sent to the creature's own object (by default "Die", "Faint" and
 /// "PlayStartAttackSound"), which is how its creature script is wired in. Legs are an
-/// <see cref="ICreatureMover"/>: the one set here, else a mover component on the object, else a
-/// <see cref="SurfaceMover"/> added at start.
+/// <see cref="ICreatureMover"/>: the one set here, else a mover component on the object, else its
+/// <see cref="NavAgent"/> through a <see cref="NavAgentMover"/>, else a <see cref="SurfaceMover"/> added at start.
 /// </summary>
 public sealed partial class CreatureAgent : Component
 {
@@ -62,6 +63,7 @@ public sealed partial class CreatureAgent : Component
     {
         foreach (var c in gameObject.Components)
             if (c is ICreatureMover m && !c.IsDestroyed) return m;
+        if (GetComponent<NavAgent>() is { } nav) return new NavAgentMover(nav);
         return gameObject.AddComponent<SurfaceMover>(m => m.Speed = walkSpeed);
     }
 

@@ -11,7 +11,10 @@ public interface ICreatureMover
     /// <summary>Top speed in units per second.</summary>
     float Speed { get; set; }
 
-    /// <summary>Distance left to the destination along the way the mover will take; 0 with no destination.</summary>
+    /// <summary>
+    /// Distance left to the destination along the way the mover will take; 0 with no destination or
+    /// none it can reach (so the creature gives that point up).
+    /// </summary>
     float RemainingDistance { get; }
 
     /// <summary>Sets a new destination and starts (or keeps) moving.</summary>
