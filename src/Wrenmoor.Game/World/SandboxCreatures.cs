@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Platform.Ai;
+using Wrenmoor.Platform.Navigation;
 
 namespace Wrenmoor.Game.World;
 
@@ -125,12 +126,16 @@ public static class SandboxCreatures
 
     /// <summary>
     /// One box round the whole animal on the root, so a swing or an arrow strikes the tagged object,
-    /// and a kinematic body that lets trap triggers feel it walk in.
+    /// a kinematic body that lets trap triggers feel it walk in, and a navigation agent when the
+    /// scene has a grid to walk.
     /// </summary>
     private static void Body(GameObject root, Vector3 center, Vector3 size)
     {
         root.AddComponent<BoxCollider>(c => { c.center = center; c.size = size; });
         root.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
+        // Paths need a baked grid; without one the creature walks straight over the ground.
+        if (root.Host.Navigation.grid is not null)
+            root.AddComponent<NavAgent>(n => { n.acceleration = 12f; n.angularSpeed = 360f; });
     }
 
     /// <summary>The posed body: every shape hangs under it, so falling over moves them together.</summary>

@@ -4,6 +4,8 @@ using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Game.World;
 using Wrenmoor.Platform.Ai;
 using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Physics;
+using Wrenmoor.Platform.Rendering;
 
 namespace Wrenmoor.Game.Tests.World;
 
@@ -39,5 +41,25 @@ public class SandboxCreaturesTests
         var creatures = JsonDocument.Parse(StateDump.ToJson(host)).RootElement.GetProperty("creatures");
         Assert.Equal(["Deer", "Wolf"], creatures.EnumerateArray().Select(c => c.GetProperty("name").GetString()));
         Assert.Equal("Attacking", creatures[1].GetProperty("activity").GetString());
+    }
+
+    [Fact]
+    public void WithABakedGridTheCreaturesWalkItsPaths()
+    {
+        var host = new HeadlessHost();
+        var data = new TerrainData { heightmapResolution = 65, size = new Vector3(120, 20, 120) };
+        var ground = GameObject.Create(host, "Terrain", position: new Vector3(-40, 0, -40));
+        ground.layer = Layers.Terrain;
+        var terrain = ground.AddComponent<Terrain>(t => t.terrainData = data);
+        ground.AddComponent<TerrainCollider>(t => t.terrainData = data);
+        host.Navigation.Bake(terrain);
+
+        SandboxCreatures.Build(host);
+        var deer = host.Objects.Find(SandboxCreatures.DeerName)!.GetComponent<CreatureAgent>()!;
+        var start = deer.transform.position;
+        host.StepSeconds(20);
+
+        Assert.IsType<NavAgentMover>(deer.mover);
+        Assert.NotEqual(start, deer.transform.position);
     }
 }
