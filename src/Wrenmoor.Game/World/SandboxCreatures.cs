@@ -29,6 +29,9 @@ public static class SandboxCreatures
             BuildWolf(host, spot + new Vector3(12f, 0f, 14f));
         });
         host.RunState.Get<StateDumpSections>().Register("creatures", WriteCreatures);
+        // A predator's bite reaches the player through the kit's damage handler.
+        CreatureHooks.For(host).DealDamage ??= (creature, target, amount) =>
+            target.GetComponentInParent<Platform.Kit.PlayerDamageHandler>()?.Damage(new Platform.Kit.DamageInfo(amount, creature.transform));
     }
 
     /// <summary>Every creature's name, kind, life, doings, health and place, so a script can see what they did.</summary>
