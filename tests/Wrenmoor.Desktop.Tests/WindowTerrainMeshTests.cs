@@ -48,6 +48,16 @@ public sealed class WindowTerrainMeshTests
         Assert.Equal(side * side * 2, ground);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0)]
+    [InlineData(23f, 1f, 0)]
+    [InlineData(30f, 1f, 1)]    // 2 m faces from 24 m
+    [InlineData(60f, 1f, 2)]
+    [InlineData(500f, 1f, 3)]   // never coarser than every 8th sample
+    [InlineData(30f, 2f, 0)]    // coarser cells keep full detail farther out
+    public void Ground_detail_falls_with_distance(float distance, float cell, int level) =>
+        Assert.Equal(level, RendererTerrain.LevelFor(distance, cell));
+
     [Fact]
     public void Ground_takes_the_colour_of_the_layer_painted_under_it()
     {
