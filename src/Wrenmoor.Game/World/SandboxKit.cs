@@ -49,7 +49,8 @@ public static class SandboxKit
         player.AddComponent<FootstepManager>();
         player.AddComponent<InteractionFinder>(f => f.interactButton = interactButton);
 
-        var eye = GameObject.Create(host, "MainCamera", player.transform, new Vector3(0, 1.6f, 0));
+        var eye = GameObject.Create(host, "MainCamera", player.transform);
+        eye.transform.localPosition = new Vector3(0, 1.6f, 0);
         eye.tag = Camera.MainCameraTag;
         eye.AddComponent<Camera>();
         eye.AddComponent<FirstPersonCamera>();
