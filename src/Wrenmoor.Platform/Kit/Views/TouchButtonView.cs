@@ -29,11 +29,14 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
     /// <summary>True while the button is on screen and takes the pointer.</summary>
     public bool isShown { get; private set; }
 
-    /// <summary>Makes a button object under a canvas element, placed by its top-left corner and size.</summary>
-    public static TouchButtonView Create(Transform parent, string name, TouchButton touchButton, string label, Vector2 position, Vector2 size)
+    /// <summary>
+    /// Makes a round button under a canvas element, its centre <paramref name="centre"/> away from the
+    /// <paramref name="anchor"/> point of the parent (fractions from the top-left: (1, 1) is the bottom-right).
+    /// </summary>
+    public static TouchButtonView Create(Transform parent, string name, TouchButton touchButton, string label, Vector2 anchor, Vector2 centre, float diameter)
     {
         var go = GameObject.Create(parent.gameObject.Host, name, parent);
-        go.AddComponent<UiRect>().PlaceTopLeft(position, size);
+        ViewStyle.PlaceCentred(go.AddComponent<UiRect>(), anchor, centre, new Vector2(diameter, diameter));
         return go.AddComponent<TouchButtonView>(v =>
         {
             v.touchButton = touchButton;
