@@ -48,8 +48,7 @@ public static class SandboxKit
         var player = GameObject.Create(host, PlayerName, position: new Vector3(0, Ground(host, 0, 0), 0));
         player.tag = "Player";
         player.layer = Layers.Player;
-        // The plain ground motor stands in until the physics motor arrives.
-        player.AddComponent<GroundMotor>();
+        player.AddComponent<PhysicsMotor>();
         player.AddComponent<PlayerEvents>();
         player.AddComponent<PlayerDamageHandler>();
         player.AddComponent<TouchInput>();
@@ -62,7 +61,7 @@ public static class SandboxKit
         eye.AddComponent<Camera>();
         eye.AddComponent<FirstPersonCamera>();
 
-        var model = SandboxShapes.Box(host, "MarkerModel", Vector3.Zero, new Vector3(0.08f, 0.08f, 0.35f), new Color(0.25f, 0.22f, 0.2f));
+        var model = SandboxShapes.Box(host, "MarkerModel", Vector3.Zero, new Vector3(0.08f, 0.08f, 0.35f), new Color(0.25f, 0.22f, 0.2f), collide: false);
         model.transform.SetParent(eye.transform, false);
         model.transform.localPosition = new Vector3(0.25f, -0.22f, 0.5f);
         model.layer = Layers.Player;
@@ -78,7 +77,6 @@ public static class SandboxKit
             model = model,
         };
         player.AddComponent<WeaponHandler>(w => w.weapons = [null, marker]);
-        player.AddComponent<SandboxZoneProbe>();
         return player;
     }
 
@@ -103,7 +101,7 @@ public static class SandboxKit
         // The marker's hit object is a small dark chip that stays where it struck.
         host.Templates.Register(MarkerHitTemplate, h =>
         {
-            var chip = SandboxShapes.Box(h, MarkerHitTemplate, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.02f), new Color(0.08f, 0.07f, 0.06f));
+            var chip = SandboxShapes.Box(h, MarkerHitTemplate, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.02f), new Color(0.08f, 0.07f, 0.06f), collide: false);
             chip.AddComponent<HitScan>(s => { s.damage = 10f; s.range = 60f; });
             return chip;
         });
@@ -111,7 +109,7 @@ public static class SandboxKit
 
     private static void BuildTestPieces(GameHost host)
     {
-        var hazard = SandboxShapes.Box(host, "Hazard", new Vector3(-3f, Ground(host, -3, 4) + 0.05f, 4f), new Vector3(2f, 0.1f, 2f), new Color(0.85f, 0.2f, 0.1f));
+        var hazard = SandboxShapes.Box(host, "Hazard", new Vector3(-3f, Ground(host, -3, 4) + 0.05f, 4f), new Vector3(2f, 0.1f, 2f), new Color(0.85f, 0.2f, 0.1f), trigger: true);
         hazard.layer = Layers.Trigger;
         hazard.AddComponent<DamageVolume>(v => { v.damagePerSecond = 10f; v.interval = 0.5f; });
         hazard.AddComponent<MinimapMarker>(m => m.color = new Color(0.95f, 0.3f, 0.2f));

@@ -6,12 +6,13 @@ internal static class SandboxShapes
     private static readonly Vector3[] FaceNormals =
         [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
-    /// <summary>A box centred on its object with its own mesh and material.</summary>
-    public static GameObject Box(GameHost host, string name, Vector3 center, Vector3 size, Color color)
+    /// <summary>A box centred on its object with its own mesh, material and, unless asked not to, a collider (a trigger when asked).</summary>
+    public static GameObject Box(GameHost host, string name, Vector3 center, Vector3 size, Color color, bool trigger = false, bool collide = true)
     {
         var go = GameObject.Create(host, name, position: center);
         var mesh = BoxMesh(name, size, color);
         go.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = new Material(name); });
+        if (collide) go.AddComponent<BoxCollider>(c => { c.size = size; c.isTrigger = trigger; });
         return go;
     }
 

@@ -28,6 +28,9 @@ public sealed class Transform
     /// <summary>Counts changes of the world pose (own or inherited); observers compare it to notice moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Called on every change of the world pose, own or inherited (colliders listen so queries see moves at once).</summary>
+    internal Action? Moved;
+
     /// <summary>The children in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
@@ -248,6 +251,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        Moved?.Invoke();
         foreach (var c in _children) c.MarkDirty();
     }
 

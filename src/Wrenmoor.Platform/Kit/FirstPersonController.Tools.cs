@@ -28,7 +28,6 @@ public sealed partial class FirstPersonController
         if (Terrain.Active(Host) is { } terrain) ground = terrain.SampleHeight(point);
         if (KitHooks.Of(Host).Raycaster.Raycast(point with { Y = top }, -Vector3.UnitY, 50f, KitMasks.ToolRayFromPlayer, false, out var hit))
             ground = MathF.Max(ground, hit.point.Y);
-        if (float.IsNegativeInfinity(ground) && Motor is GroundMotor plain) ground = plain.GroundAt(point);
         return float.IsNegativeInfinity(ground) ? point.Y : MathF.Min(ground, top);
     }
 

@@ -22,7 +22,7 @@ public sealed class KitHooks
     /// <summary>Answers the kit's rays. Until the physics world answers rays the kit uses the renderers' bounds.</summary>
     public IKitRaycaster Raycaster
     {
-        get => _raycaster ??= new BoundsRaycaster(_host ?? throw new InvalidOperationException("Reach the hooks through KitHooks.Of(host)"));
+        get => _raycaster ??= new PhysicsRaycaster(_host ?? throw new InvalidOperationException("Reach the hooks through KitHooks.Of(host)"));
         set => _raycaster = value;
     }
 

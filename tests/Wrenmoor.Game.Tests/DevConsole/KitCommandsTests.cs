@@ -12,6 +12,8 @@ public sealed class KitCommandsTests
     private static (ConsoleFixture f, GameObject player) WithPlayer()
     {
         var f = new ConsoleFixture();
+        GameObject.Create(f.Host, "Ground", position: new Vector3(0, -0.5f, 0))
+            .AddComponent<Platform.Physics.BoxCollider>(c => c.size = new Vector3(200, 1, 200));
         SandboxKit.Build(f.Host);
         f.Host.Step();
         return (f, f.Host.Objects.Find(SandboxKit.PlayerName)!);

@@ -12,6 +12,8 @@ public class SandboxKitTests
     {
         var host = new HeadlessHost();
         new GameObject(host, "FlyCamera");
+        GameObject.Create(host, "Ground", position: new Vector3(0, -0.5f, 0))
+            .AddComponent<Platform.Physics.BoxCollider>(c => c.size = new Vector3(200, 1, 200));
         SandboxKit.Build(host);
         host.Step();
         return (host, host.Objects.Find(SandboxKit.PlayerName)!);
@@ -57,7 +59,7 @@ public class SandboxKitTests
     {
         var (host, player) = Sandbox();
         var box = host.Objects.Find("PressE")!;
-        player.GetComponent<GroundMotor>()!.Teleport(new Vector3(2f, 0f, 1.8f));
+        player.GetComponent<PhysicsMotor>()!.Teleport(new Vector3(2f, 0f, 1.8f));
         player.GetComponent<FirstPersonController>()!.LookAt(box.transform.position);
         host.Step(2);
         var events = player.GetComponent<PlayerEvents>()!;
@@ -72,7 +74,7 @@ public class SandboxKitTests
     public void StandingOnTheHazardKillsThePlayer()
     {
         var (host, player) = Sandbox();
-        player.GetComponent<GroundMotor>()!.Teleport(new Vector3(-3f, 0f, 4f));
+        player.GetComponent<PhysicsMotor>()!.Teleport(new Vector3(-3f, 0f, 4f));
         var events = player.GetComponent<PlayerEvents>()!;
         host.StepSeconds(3);
         Assert.InRange(events.Health, 60f, 80f);

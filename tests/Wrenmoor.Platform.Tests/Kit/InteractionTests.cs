@@ -2,6 +2,7 @@ using System.Numerics;
 using Wrenmoor.Platform.Core;
 using Wrenmoor.Platform.Input;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Physics;
 
 namespace Wrenmoor.Platform.Tests.Kit;
 
@@ -96,13 +97,18 @@ public class InteractionTests
     public void ATriggerInteractableIsUsedByThePlayerWalkingIn()
     {
         var rig = new KitRig();
-        var pad = new GameObject(rig.Host, "pad").AddComponent<Counting>(c => c.interactionType = InteractionType.Trigger);
-        var feet = GameObject.Create(rig.Host, "feet", rig.Player.transform).AddComponent<TestCollider>();
-        feet.tag = "Player";
-        var stranger = new GameObject(rig.Host, "stranger").AddComponent<TestCollider>();
-        pad.OnTriggerEnter(stranger);
-        pad.OnTriggerEnter(feet);
-        Assert.Equal(1, pad.Uses);
+        var pad = GameObject.Create(rig.Host, "pad", position: new Vector3(0, 0.5f, 6f));
+        pad.AddComponent<BoxCollider>(c => { c.size = new Vector3(2, 1, 2); c.isTrigger = true; });
+        var counting = pad.AddComponent<Counting>(c => c.interactionType = InteractionType.Trigger);
+        // A crate pushed through the pad is not a recipient; the player walking in is.
+        var stranger = GameObject.Create(rig.Host, "stranger", position: new Vector3(0, 0.5f, 6f));
+        stranger.AddComponent<SphereCollider>(c => c.radius = 0.3f);
+        stranger.AddComponent<Rigidbody>(b => b.isKinematic = true);
+        rig.Host.Step(3);
+        Assert.Equal(0, counting.Uses);
+        rig.Controller.Teleport(new Vector3(0, 0, 6f));
+        rig.Host.Step(3);
+        Assert.Equal(1, counting.Uses);
     }
 
     [Fact]

@@ -14,8 +14,10 @@ public sealed class KitRig
         Host = new HeadlessHost();
         Host.Construct(() =>
         {
+            // The plane y = 0, a thick solid slab under everything.
+            GameObject.Create(Host, "Ground", position: new Vector3(0, -0.5f, 0)).AddComponent<BoxCollider>(c => c.size = new Vector3(400, 1, 400));
             Player = new GameObject(Host, "Player") { tag = "Player", layer = Layers.Player };
-            Player.AddComponent<GroundMotor>(m => m.groundHeight = _ => 0f);
+            Player.AddComponent<PhysicsMotor>();
             Events = Player.AddComponent<PlayerEvents>();
             Damage = Player.AddComponent<PlayerDamageHandler>();
             Input = Player.AddComponent<TouchInput>();
@@ -46,7 +48,7 @@ public sealed class KitRig
     /// <summary>Holds an action for some seconds of game time starting with the next frame.</summary>
     public void Hold(string action, double seconds = 0) => Host.Input.Hold(action, seconds, Host.Time.timeAsDouble);
 
-    /// <summary>A box with a renderer (rays find it by its bounds).</summary>
+    /// <summary>A solid box with a renderer.</summary>
     public static GameObject Box(GameHost host, string name, Vector3 center, Vector3 size, int layer = Layers.Default)
     {
         var go = GameObject.Create(host, name, position: center);
@@ -62,12 +64,10 @@ public sealed class KitRig
         };
         mesh.RecalculateBounds();
         go.AddComponent<MeshRenderer>(r => r.mesh = mesh);
+        go.AddComponent<BoxCollider>(c => c.size = size);
         return go;
     }
 }
-
-/// <summary>A collider with no shape, for calling contact callbacks by hand.</summary>
-public sealed class TestCollider : Collider;
 
 /// <summary>Records the messages a hit object or a spawned object receives.</summary>
 public sealed class MessageProbe : Component

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Wrenmoor.Platform.Core;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Physics;
 
 namespace Wrenmoor.Platform.Tests.Kit;
 
@@ -76,18 +78,20 @@ public class PlayerDamageTests
     public void ADamageVolumeHurtsPerIntervalUntilLeftAndCanKill()
     {
         var rig = new KitRig();
-        var hazard = new GameObject(rig.Host, "hazard").AddComponent<DamageVolume>(v => { v.damagePerSecond = 20; v.interval = 0.5f; });
-        var body = rig.Player.AddComponent<TestCollider>();
-        hazard.OnTriggerEnter(body);
+        var pad = GameObject.Create(rig.Host, "hazard", position: new Vector3(0, 0.25f, 5f));
+        pad.AddComponent<BoxCollider>(c => { c.size = new Vector3(2, 0.5f, 2); c.isTrigger = true; });
+        pad.AddComponent<DamageVolume>(v => { v.damagePerSecond = 20; v.interval = 0.5f; });
+        rig.Controller.Teleport(new Vector3(0, 0, 5f));
         rig.Host.StepSeconds(1.0);
-        // Blows at 0, 0.5 and 1.0 s of 10 each (the first on entry).
+        // Blows of 10 on entry and every half second while inside.
         Assert.InRange(rig.Events.Health, 69.9f, 80.1f);
-        hazard.OnTriggerExit(body);
+        rig.Controller.Teleport(new Vector3(0, 0, -5f));
+        rig.Host.StepSeconds(0.1);
         var left = rig.Events.Health;
         rig.Host.StepSeconds(2);
         Assert.Equal(left, rig.Events.Health);
 
-        hazard.OnTriggerEnter(body);
+        rig.Controller.Teleport(new Vector3(0, 0, 5f));
         rig.Host.StepSeconds(5);
         Assert.Equal(0f, rig.Events.Health);
         Assert.True(rig.Events.Dead.Active);
