@@ -21,6 +21,8 @@ public sealed class SandboxViewsTests : IDisposable
     {
         _host = new HeadlessHost(new HostOptions { DataDirectory = _folder });
         _console = new Wrenmoor.Game.DevConsole.DevConsole(_host, _output);
+        GameObject.Create(_host, "Ground", position: new Vector3(0, -0.5f, 0))
+            .AddComponent<Platform.Physics.BoxCollider>(c => c.size = new Vector3(200, 1, 200));
         SandboxKit.Build(_host);
         _host.Step();
     }
@@ -79,7 +81,7 @@ public sealed class SandboxViewsTests : IDisposable
     {
         var player = _host.Objects.Find(SandboxKit.PlayerName)!;
         var box = _host.Objects.Find("PressE")!;
-        player.GetComponent<GroundMotor>()!.Teleport(new Vector3(2f, 0f, 1.8f));
+        player.GetComponent<PhysicsMotor>()!.Teleport(new Vector3(2f, 0f, 1.8f));
         player.GetComponent<FirstPersonController>()!.LookAt(box.transform.position);
         _host.Step(2);
         Assert.Equal("Press E", _host.Objects.Find(InteractButtonView.DefaultName)!.GetComponent<InteractButtonView>()!.text);

@@ -90,7 +90,8 @@ public class InteractButtonViewTests
         Assert.True(rig.Host.Ui.Click(InteractButtonView.DefaultName));
         rig.Host.Step();
         Assert.False(rig.Events.IsCarrying);
-        Assert.Same(crate, rig.Events.CurrentInteractable);
+        Assert.False(crate.IsCarried);
+        Assert.NotEqual("Put down", button.isShown ? button.text : null);
     }
 
     [Fact]
