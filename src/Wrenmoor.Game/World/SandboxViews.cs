@@ -20,7 +20,8 @@ public static class SandboxViews
         GameObject.Create(host, "HudMessages", hud.transform).AddComponent<HudMessageView>(v => v.player = player);
         GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.player = player);
         GameObject.Create(host, "KitHealth", hud.transform).AddComponent<HealthBarView>(v => v.player = player);
-        GameObject.Create(host, "MinimapView", hud.transform).AddComponent<MinimapView>();
+        // The proving ground's pieces all stand within a dozen metres.
+        GameObject.Create(host, "MinimapView", hud.transform).AddComponent<MinimapView>(v => v.map.range = 20f);
 
         new GameObject(host, "AdPlaceholderView").AddComponent<AdPlaceholderView>();
         new GameObject(host, "LeaderboardCanvas").AddComponent<LeaderboardView>();

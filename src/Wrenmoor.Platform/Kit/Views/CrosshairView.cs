@@ -35,13 +35,13 @@ public sealed class CrosshairView : Component
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
         _root = GameObject.Create(Host, "Crosshair", transform);
         var shadow = ViewStyle.CreateDisc(_root.transform, "CrosshairShadow", ViewStyle.Shade);
-        ViewStyle.PlaceCentred(shadow, Centre, Vector2.Zero, new Vector2(12, 12));
+        ViewStyle.PlaceCentred(shadow, Centre, Vector2.Zero, new Vector2(14, 14));
         _dot = ViewStyle.CreateDisc(_root.transform, "CrosshairDot", normalColor);
-        ViewStyle.PlaceCentred(_dot, Centre, Vector2.Zero, new Vector2(7, 7));
-        _ring = UiFactory.CreateImage(_root.transform, "CrosshairRing", highlightColor, ViewSprites.Of(Host).Ring);
+        ViewStyle.PlaceCentred(_dot, Centre, Vector2.Zero, new Vector2(8, 8));
+        _ring = UiFactory.CreateImage(_root.transform, "CrosshairRing", highlightColor, ViewSprites.Of(Host).BoldRing);
         _ring.raycastTarget = false;
         _ring.enabled = false;
-        ViewStyle.PlaceCentred(_ring, Centre, Vector2.Zero, new Vector2(30, 30));
+        ViewStyle.PlaceCentred(_ring, Centre, Vector2.Zero, new Vector2(34, 34));
     }
 
     protected internal override void LateUpdate() => Refresh();

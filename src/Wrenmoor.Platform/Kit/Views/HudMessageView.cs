@@ -23,8 +23,8 @@ public sealed class HudMessageView : Component
     /// <summary>Distance of the first row from the top of the screen, reference units.</summary>
     public float top { get; set; } = 110f;
 
-    public float rowWidth { get; set; } = 900f;
-    public float rowHeight { get; set; } = 48f;
+    public float rowWidth { get; set; } = 680f;
+    public float rowHeight { get; set; } = 46f;
     public int fontSize { get; set; } = 28;
 
     /// <summary>Lines on screen after the last refresh.</summary>

@@ -48,7 +48,7 @@ public sealed class InteractButtonView : Component
     protected internal override void Awake()
     {
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
-        if (GetComponent<UiRect>() is null) ViewStyle.PlaceCentred(this, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(440, 64));
+        if (GetComponent<UiRect>() is null) ViewStyle.PlaceCentred(this, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(340, 64));
         var sprites = ViewSprites.Of(Host);
         var face = gameObject.AddComponent<Image>(i =>
         {
@@ -65,11 +65,12 @@ public sealed class InteractButtonView : Component
         _keyLabel = ViewStyle.CreateLabel(cap.transform, "KeyText", "E", 26, TextAnchor.MiddleCenter, ViewStyle.PanelStrong.WithAlpha(1f));
         _keyLabel.GetComponent<UiRect>()!.Stretch();
 
-        _label = ViewStyle.CreateLabel(transform, "Text", "", 28, TextAnchor.MiddleLeft);
+        // The words sit centred in the space right of the key cap.
+        _label = ViewStyle.CreateLabel(transform, "Text", "", 28, TextAnchor.MiddleCenter);
         var rect = _label.GetComponent<UiRect>()!;
         rect.Stretch();
-        rect.offsetMin = new Vector2(72, 0);
-        rect.offsetMax = new Vector2(-16, 0);
+        rect.offsetMin = new Vector2(64, 0);
+        rect.offsetMax = new Vector2(-12, 0);
         Apply(false);
     }
 

@@ -15,6 +15,7 @@ internal sealed class ViewSprites
     private Sprite? _button;
     private Sprite? _disc;
     private Sprite? _ring;
+    private Sprite? _boldRing;
     private Sprite? _arrow;
 
     public static ViewSprites Of(GameHost host) => host.RunState.Get<ViewSprites>();
@@ -27,7 +28,11 @@ internal sealed class ViewSprites
 
     public Sprite Disc => _disc ??= SpriteFactory.Circle("ViewDisc", 128, Color.white);
 
+    /// <summary>A thin ring for large circles (button rims, timers).</summary>
     public Sprite Ring => _ring ??= SpriteFactory.Ring("ViewRing", 128, 6f, Color.white);
+
+    /// <summary>A heavier ring that stays visible drawn small (the crosshair).</summary>
+    public Sprite BoldRing => _boldRing ??= SpriteFactory.Ring("ViewBoldRing", 64, 9f, Color.white);
 
     /// <summary>A triangle pointing up with soft edges: the player on the minimap.</summary>
     public Sprite Arrow => _arrow ??= MakeArrow(48);

@@ -26,6 +26,7 @@ public sealed class AdPlaceholderView : Component
     private Text _kind = null!;
     private Text _seconds = null!;
     private Text _hint = null!;
+    private Image _timer = null!;
 
     /// <summary>The ad service shown; the host's when not set.</summary>
     public AdService? ads { get; set; }
@@ -63,10 +64,16 @@ public sealed class AdPlaceholderView : Component
         var sub = ViewStyle.CreateLabel(card.transform, "AdNote", "This is where the ad would play", 28, TextAnchor.MiddleCenter, ViewStyle.Muted);
         ViewStyle.PlaceCentred(sub, centre, new Vector2(0, 40), new Vector2(900, 44));
 
-        var ring = UiFactory.CreateImage(_screen.transform, "AdTimer", ViewStyle.Accent, ViewSprites.Of(Host).Ring);
-        ring.raycastTarget = false;
-        ViewStyle.Place(ring, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(110, 110));
-        _seconds = ViewStyle.CreateLabel(ring.transform, "AdSeconds", "", 44, TextAnchor.MiddleCenter);
+        var timer = UiFactory.CreateImage(_screen.transform, "AdTimer", new Color(1f, 1f, 1f, 0.15f), ViewSprites.Of(Host).Ring);
+        timer.raycastTarget = false;
+        ViewStyle.Place(timer, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(110, 110));
+        // The accent part of the ring drains as the ad runs.
+        _timer = UiFactory.CreateImage(timer.transform, "AdTimerFill", ViewStyle.Accent, ViewSprites.Of(Host).Ring, ImageType.Filled);
+        _timer.raycastTarget = false;
+        _timer.fillMethod = FillMethod.Radial360;
+        _timer.fillOrigin = 2;
+        _timer.GetComponent<UiRect>()!.Stretch();
+        _seconds = ViewStyle.CreateLabel(timer.transform, "AdSeconds", "", 44, TextAnchor.MiddleCenter);
         _seconds.GetComponent<UiRect>()!.Stretch();
 
         _hint = ViewStyle.CreateLabel(_screen.transform, "AdHint", "", 26, TextAnchor.MiddleCenter, ViewStyle.Accent);
@@ -95,6 +102,8 @@ public sealed class AdPlaceholderView : Component
         ViewStyle.SetText(_kind, rewarded ? "Rewarded ad" : "Interstitial ad");
         var left = (int)MathF.Ceiling(Ads.SecondsLeft);
         ViewStyle.SetText(_seconds, NumberTexts.Of(left));
+        var length = Ads.Settings.ShowSeconds;
+        _timer.fillAmount = length > 0 ? Ads.SecondsLeft / length : 0f;
         ViewStyle.SetText(_hint, rewarded && left > 0 ? "Watch to the end for the reward" : "");
     }
 

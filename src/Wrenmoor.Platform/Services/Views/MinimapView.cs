@@ -48,12 +48,12 @@ public sealed class MinimapView : Component
     protected internal override void Awake()
     {
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
-        var root = ViewStyle.CreateDisc(transform, RootName, ViewStyle.PanelColor);
+        // A lighter disc behind the map makes its rim.
+        var root = ViewStyle.CreateDisc(transform, RootName, new Color(1f, 1f, 1f, 0.35f));
         ViewStyle.Place(root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-margin, margin), new Vector2(diameter, diameter));
         var sprites = ViewSprites.Of(Host);
-        var rim = UiFactory.CreateImage(root.transform, "MinimapRim", new Color(1f, 1f, 1f, 0.45f), sprites.Ring);
-        rim.raycastTarget = false;
-        rim.GetComponent<UiRect>()!.Stretch();
+        var face = ViewStyle.CreateDisc(root.transform, "MinimapFace", ViewStyle.PanelColor.WithAlpha(0.85f));
+        face.GetComponent<UiRect>()!.Stretch(4f);
         var cross = UiFactory.CreateImage(root.transform, "MinimapCross", new Color(1f, 1f, 1f, 0.08f));
         cross.raycastTarget = false;
         ViewStyle.PlaceCentred(cross, Centre, Vector2.Zero, new Vector2(diameter - 24, 2));
