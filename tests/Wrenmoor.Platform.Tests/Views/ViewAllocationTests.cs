@@ -34,6 +34,7 @@ public sealed class ViewAllocationTests : IDisposable
         var messages = rig.Add<HudMessageView>();
         views.Add(messages.Refresh);
         var button = InteractButtonView.Create(rig.Hud.transform);
+        button.hideWithTouchControls = true;
         views.Add(button.Refresh);
         views.Add(rig.Add<CrosshairView>().Refresh);
         views.Add(rig.Add<HealthBarView>().Refresh);

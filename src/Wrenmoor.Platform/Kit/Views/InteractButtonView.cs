@@ -22,6 +22,8 @@ public sealed class InteractButtonView : Component
     private Text _label = null!;
     private Text _keyLabel = null!;
     private Key _shownKey = Key.None;
+    private TouchUi? _touchUi;
+    private bool _touchUiSearched;
 
     /// <summary>The player it serves; the scene's when not set.</summary>
     public PlayerEvents? player { get; set; }
@@ -83,7 +85,7 @@ public sealed class InteractButtonView : Component
         var offered = events?.CurrentInteractable;
         var carrying = events?.IsCarrying == true;
         var shown = events is not null && !events.Dead.Active && (carrying || offered is not null)
-                    && (!hideWithTouchControls || TouchUi.Of(Host) is not { enabled: false });
+                    && (!hideWithTouchControls || TouchControls is not { enabled: false });
         if (shown)
         {
             var words = carrying ? carryText : offered!.interactionText.Length > 0 ? offered.interactionText : defaultText;
@@ -91,6 +93,17 @@ public sealed class InteractButtonView : Component
             UpdateKey();
         }
         Apply(shown);
+    }
+
+    // Searched for once: the scene has one set of touch controls, made with the scene.
+    private TouchUi? TouchControls
+    {
+        get
+        {
+            if (_touchUi is { IsDestroyed: false } || _touchUiSearched) return _touchUi;
+            _touchUiSearched = true;
+            return _touchUi = GetComponentInParent<TouchUi>(true) ?? TouchUi.Of(Host);
+        }
     }
 
     private void Apply(bool shown)
