@@ -9,6 +9,7 @@ public static class SandboxScene
     {
         SandboxWorld.Build(host);
         SandboxKit.Build(host);
+        SandboxSurvival.Build(host);
         SandboxHud.Build(host);
     }
 }

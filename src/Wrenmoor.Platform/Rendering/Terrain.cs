@@ -14,6 +14,9 @@ public sealed class Terrain : Component
     /// <summary>Grass beyond this distance from the camera is not drawn.</summary>
     public float detailObjectDistance { get; set; } = 80f;
 
+    /// <summary>Fraction of the grass drawn, 0 to 1 (the graphics presets thin it).</summary>
+    public float detailObjectDensity { get; set; } = 1f;
+
     /// <summary>The world height of the surface under a world position (the terrain's base added).</summary>
     public float SampleHeight(Vector3 worldPosition)
     {
