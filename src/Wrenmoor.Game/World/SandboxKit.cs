@@ -90,9 +90,9 @@ public static class SandboxKit
         interactButton = interact.AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
         interact.AddComponent<InteractButtonView>();
         var attack = GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
-        TouchButtonView.Create(root.transform, "AttackTouch", attack, "Attack", Vector2.One, new Vector2(-150, -170), 150);
+        TouchButtonView.Create(root.transform, "AttackTouch", attack, "Attack", Vector2.One, new Vector2(-120, -290), 140);
         var jump = GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
-        TouchButtonView.Create(root.transform, "JumpTouch", jump, "Jump", Vector2.One, new Vector2(-330, -110), 110);
+        TouchButtonView.Create(root.transform, "JumpTouch", jump, "Jump", Vector2.One, new Vector2(-280, -250), 100);
         return root;
     }
 

@@ -99,4 +99,28 @@ public sealed class SandboxViewsTests : IDisposable
         var map = _host.Objects.FindObjectOfType<MinimapView>()!;
         Assert.Equal(5, map.shownCount);
     }
+
+    [Fact]
+    public void Beside_the_survival_hud_the_kit_adds_no_second_message_list_or_health_readout()
+    {
+        var host = new HeadlessHost(new HostOptions { DataDirectory = _folder });
+        WrenmoorGame.Install(host);
+        host.Scenes.LoadSceneNow(SandboxScene.Name);
+        host.Step(2);
+
+        Assert.NotNull(host.Ui.Find(SurvivalHud.CanvasName));
+        Assert.Null(host.Objects.FindObjectOfType<HudMessageView>(includeInactive: true));
+        Assert.Null(host.Objects.FindObjectOfType<HealthBarView>(includeInactive: true));
+        Assert.NotNull(host.Objects.FindObjectOfType<CrosshairView>());
+        Assert.Equal(5, host.Objects.FindObjectOfType<MinimapView>()!.shownCount);
+        Assert.True(GamesServiceOpens(host));
+        Assert.NotNull(_host.Objects.FindObjectOfType<HudMessageView>());
+    }
+
+    private static bool GamesServiceOpens(HeadlessHost host)
+    {
+        Platform.Services.Games.GamesService.For(host).ShowAchievements();
+        host.Step();
+        return host.Ui.Find(AchievementsView.RootName) is not null;
+    }
 }

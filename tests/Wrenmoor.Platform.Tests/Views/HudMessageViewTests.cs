@@ -20,21 +20,21 @@ public class HudMessageViewTests
         rig.Host.Step();
 
         Assert.Equal(["second", "first"], Shown(view));
-        Assert.Equal("second", rig.Host.Ui.Find("HudMessage0")!.GetComponentInChildren<Text>()!.GetPlainText());
-        Assert.True(rig.IsDrawn("HudMessage0") && rig.IsDrawn("HudMessage1"));
+        Assert.Equal("second", rig.Host.Ui.Find(HudMessageView.RowPrefix + 0)!.GetComponentInChildren<Text>()!.GetPlainText());
+        Assert.True(rig.IsDrawn(HudMessageView.RowPrefix + 0) && rig.IsDrawn(HudMessageView.RowPrefix + 1));
 
         // "first" is 3.5 s old: half-way through its one-second fade, "second" still full.
         rig.Host.StepSeconds(2.5);
-        Assert.InRange(rig.Host.Ui.Find<FadeGroup>("HudMessage1")!.alpha, 0.35f, 0.65f);
-        Assert.Equal(1f, rig.Host.Ui.Find<FadeGroup>("HudMessage0")!.alpha);
+        Assert.InRange(rig.Host.Ui.Find<FadeGroup>(HudMessageView.RowPrefix + 1)!.alpha, 0.35f, 0.65f);
+        Assert.Equal(1f, rig.Host.Ui.Find<FadeGroup>(HudMessageView.RowPrefix + 0)!.alpha);
 
         rig.Host.StepSeconds(0.6);
         Assert.Equal(["second"], Shown(view));
-        Assert.False(rig.Host.Ui.Find("HudMessage1", includeInactive: true)!.activeSelf);
+        Assert.False(rig.Host.Ui.Find(HudMessageView.RowPrefix + 1, includeInactive: true)!.activeSelf);
 
         rig.Host.StepSeconds(1.5);
         Assert.Empty(Shown(view));
-        Assert.False(rig.IsDrawn("HudMessage0"));
+        Assert.False(rig.IsDrawn(HudMessageView.RowPrefix + 0));
     }
 
     [Fact]

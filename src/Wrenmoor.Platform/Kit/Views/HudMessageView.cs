@@ -7,11 +7,12 @@ namespace Wrenmoor.Platform.Kit.Views;
 /// <summary>
 /// Draws the player's HUD message channel at the top centre of the screen: one rounded strip a
 /// line, the newest on top, each fading with its line and gone once the channel drops it. Rows are
-/// named "HudMessage0" (the newest), "HudMessage1" ... with a "Text" child.
+/// named "KitHudMessage0" (the newest), "KitHudMessage1" ... with a "Text" child. The game's own HUD
+/// draws the channel its own way; this is the kit's plain one.
 /// </summary>
 public sealed class HudMessageView : Component
 {
-    public const string RowPrefix = "HudMessage";
+    public const string RowPrefix = "KitHudMessage";
     public const int DefaultSortingOrder = 10;
 
     private readonly List<Row> _rows = new();

@@ -50,7 +50,7 @@ public sealed class InteractButtonView : Component
     protected internal override void Awake()
     {
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
-        if (GetComponent<UiRect>() is null) ViewStyle.PlaceCentred(this, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(340, 64));
+        if (GetComponent<UiRect>() is null) ViewStyle.PlaceCentred(this, new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(340, 60));
         var sprites = ViewSprites.Of(Host);
         var face = gameObject.AddComponent<Image>(i =>
         {

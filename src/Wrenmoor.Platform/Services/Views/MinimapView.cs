@@ -7,7 +7,7 @@ using Wrenmoor.Platform.Ui;
 namespace Wrenmoor.Platform.Services.Views;
 
 /// <summary>
-/// A round minimap in the top-right corner: every enabled minimap marker as a dot in its colour,
+/// A round minimap, in the top-right corner unless placed elsewhere: every enabled minimap marker as a dot in its colour,
 /// placed round the player (at the centre, an arrow pointing the way the map turns), with a north
 /// marker on the rim. Markers beyond the range sit faded on the rim when they ask to be pinned.
 /// Children: "Minimap" with "MinimapBlip0" ..., "MinimapPlayer" and "MinimapNorth".
@@ -39,8 +39,11 @@ public sealed class MinimapView : Component
     /// <summary>Width of the round panel, reference units.</summary>
     public float diameter { get; set; } = 280f;
 
-    /// <summary>Gap from the screen's top and right edges.</summary>
-    public float margin { get; set; } = 40f;
+    /// <summary>The point of the screen the map keeps to, and its own pivot (fractions from the top-left; the top-right corner by default).</summary>
+    public Vector2 anchor { get; set; } = new(1f, 0f);
+
+    /// <summary>Where the map's pivot sits from that point, reference units.</summary>
+    public Vector2 position { get; set; } = new(-40f, 40f);
 
     /// <summary>Blips drawn after the last refresh.</summary>
     public int shownCount { get; private set; }
@@ -50,7 +53,7 @@ public sealed class MinimapView : Component
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
         // A lighter disc behind the map makes its rim.
         var root = ViewStyle.CreateDisc(transform, RootName, new Color(1f, 1f, 1f, 0.35f));
-        ViewStyle.Place(root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-margin, margin), new Vector2(diameter, diameter));
+        ViewStyle.Place(root, anchor, anchor, position, new Vector2(diameter, diameter));
         var sprites = ViewSprites.Of(Host);
         var face = ViewStyle.CreateDisc(root.transform, "MinimapFace", ViewStyle.PanelColor.WithAlpha(0.85f));
         face.GetComponent<UiRect>()!.Stretch(4f);
