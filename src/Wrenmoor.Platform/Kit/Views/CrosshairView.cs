@@ -8,7 +8,7 @@ namespace Wrenmoor.Platform.Kit.Views;
 /// <summary>
 /// A small dot at the centre of the screen. While the interaction finder offers something it turns
 /// the accent colour and a ring opens round it, so the player sees what the interact key would use.
-/// Hidden while the player is dead. Children: "CrosshairShadow", "CrosshairDot", "CrosshairRing".
+/// Hidden while the player is dead. Children of "Crosshair": "CrosshairShadow", "CrosshairDot", "CrosshairRingShadow", "CrosshairRing".
 /// </summary>
 public sealed class CrosshairView : Component
 {
@@ -20,6 +20,7 @@ public sealed class CrosshairView : Component
     private GameObject _root = null!;
     private Image _dot = null!;
     private Image _ring = null!;
+    private Image _ringShadow = null!;
 
     /// <summary>The player whose offered interactable lights the crosshair; the scene's when not set.</summary>
     public PlayerEvents? player { get; set; }
@@ -38,6 +39,11 @@ public sealed class CrosshairView : Component
         ViewStyle.PlaceCentred(shadow, Centre, Vector2.Zero, new Vector2(14, 14));
         _dot = ViewStyle.CreateDisc(_root.transform, "CrosshairDot", normalColor);
         ViewStyle.PlaceCentred(_dot, Centre, Vector2.Zero, new Vector2(8, 8));
+        // A dark ring under the lit one keeps it readable on pale surfaces.
+        _ringShadow = UiFactory.CreateImage(_root.transform, "CrosshairRingShadow", ViewStyle.Shade, ViewSprites.Of(Host).BoldRing);
+        _ringShadow.raycastTarget = false;
+        _ringShadow.enabled = false;
+        ViewStyle.PlaceCentred(_ringShadow, Centre, Vector2.Zero, new Vector2(38, 38));
         _ring = UiFactory.CreateImage(_root.transform, "CrosshairRing", highlightColor, ViewSprites.Of(Host).BoldRing);
         _ring.raycastTarget = false;
         _ring.enabled = false;
@@ -57,5 +63,6 @@ public sealed class CrosshairView : Component
         _dot.color = lit ? highlightColor : normalColor;
         _ring.color = highlightColor;
         _ring.enabled = lit;
+        _ringShadow.enabled = lit;
     }
 }
