@@ -17,17 +17,32 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in increasing depth order.</summary>
     public float depth { get; set; }
 
+
+    protected internal override void OnEnable() => RenderRegistry.Of(Host).Cameras.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Of(Host).Cameras.Remove(this);
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public static Camera? Main(GameHost host)
     {
-        Camera? first = null;
+        // The registry answers without allocating (the renderer asks every frame); a scene still being
+        // built has not enabled its cameras yet, so fall back to searching it.
+        var cameras = RenderRegistry.Of(host).Cameras;
+        Camera? any = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.isActiveAndEnabled) continue;
+            if (c.CompareTag(MainCameraTag)) return c;
+            any ??= c;
+        }
+        if (any is not null) return any;
         foreach (var go in host.Objects.FindGameObjectsWithTag(MainCameraTag))
         {
             var c = go.GetComponent<Camera>();
             if (c is not null && c.isActiveAndEnabled) return c;
         }
-        first ??= host.Objects.FindObjectOfType<Camera>();
-        return first;
+        return host.Objects.FindObjectOfType<Camera>();
     }
 
     /// <summary>A world ray through a point of the screen (pixels, origin top-left).</summary>

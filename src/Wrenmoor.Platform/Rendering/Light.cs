@@ -11,4 +11,9 @@ public sealed class Light : Component
     /// <summary>Reach of a point light in units.</summary>
     public float range { get; set; } = 10f;
     public bool shadows { get; set; }
+
+
+    protected internal override void OnEnable() => RenderRegistry.Of(Host).Lights.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Of(Host).Lights.Remove(this);
 }

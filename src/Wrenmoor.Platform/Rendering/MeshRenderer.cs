@@ -36,6 +36,11 @@ public sealed class MeshRenderer : Component
 
     public bool castShadows { get; set; } = true;
 
+
+    protected internal override void OnEnable() => RenderRegistry.Of(Host).Renderers.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Of(Host).Renderers.Remove(this);
+
     /// <summary>World-space bounds of the mesh at the object's pose.</summary>
     public (Vector3 min, Vector3 max) worldBounds
     {

@@ -17,6 +17,10 @@ public sealed class Terrain : Component
     /// <summary>Fraction of the grass drawn, 0 to 1 (the graphics presets thin it).</summary>
     public float detailObjectDensity { get; set; } = 1f;
 
+    protected internal override void OnEnable() => RenderRegistry.Of(Host).Terrains.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Of(Host).Terrains.Remove(this);
+
     /// <summary>The world height of the surface under a world position (the terrain's base added).</summary>
     public float SampleHeight(Vector3 worldPosition)
     {
