@@ -52,9 +52,11 @@ public sealed partial class SettingsPanel
             var list = s.Controls.Bindings.TryGetValue(action, out var current)
                 ? current
                 : InputActions.Defaults()[action].ConvertAll(b => b.ToString());
+            // The new key takes the place of the first old one, or follows the mouse buttons when there was none.
             var at = list.FindIndex(IsKeyText);
             list.RemoveAll(IsKeyText);
-            list.Insert(at < 0 ? 0 : Math.Min(at, list.Count), InputBinding.OfKey(key).ToString());
+            if (at < 0) at = list.FindLastIndex(t => t.StartsWith("Mouse:", StringComparison.Ordinal)) + 1;
+            list.Insert(Math.Min(at, list.Count), InputBinding.OfKey(key).ToString());
             s.Controls.Bindings[action] = list;
         });
     }
