@@ -112,6 +112,7 @@ public sealed partial class SettingsPanel
     {
         >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
         >= Key.Keypad0 and <= Key.Keypad9 => "Keypad " + (char)('0' + (key - Key.Keypad0)),
+        >= Key.F1 and <= Key.F12 => key.ToString(),
         Key.BackQuote => "`",
         Key.Minus => "-",
         Key.Equals => "=",
@@ -143,6 +144,7 @@ public sealed partial class SettingsPanel
     {
         InputActions.ToggleCursor => "Free cursor",
         InputActions.FrameCounter => "Frame counter",
+        InputActions.Fullscreen => "Full screen",
         _ => SpaceWords(action),
     };
 }

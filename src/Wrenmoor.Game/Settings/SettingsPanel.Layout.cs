@@ -22,7 +22,8 @@ public sealed partial class SettingsPanel
         backdrop.GetComponent<UiRect>()!.Stretch();
         var frame = UiFactory.CreateImage(backdrop.transform, Prefix + "Frame", Frame, Rounded, ImageType.Sliced);
         var frameRect = frame.GetComponent<UiRect>()!;
-        frameRect.sizeDelta = new Vector2(1840, 1040);
+        frameRect.sizeDelta = FrameSize;
+        panel._frame = frameRect;
         var root = frame.transform;
         Label(root, Prefix + "Title", "Settings", new Vector2(40, 24), new Vector2(800, 76), 56, color: Accent);
 

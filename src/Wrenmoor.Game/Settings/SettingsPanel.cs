@@ -17,9 +17,13 @@ public sealed partial class SettingsPanel : Component
     /// <summary>The reference space the panel is laid out in.</summary>
     public static readonly Vector2 LayoutSize = new(1920, 1080);
 
+    /// <summary>The frame that holds every control, centred in the layout.</summary>
+    private static readonly Vector2 FrameSize = new(1840, 1040);
+
     private readonly List<Action<DesktopSettings>> _refreshers = new();
     private SettingsStore? _store;
     private Canvas? _canvas;
+    private UiRect? _frame;
 
     /// <summary>Raised by the Back button (the menu shows itself again).</summary>
     public UiEvent onBack { get; } = new();
@@ -67,10 +71,17 @@ public sealed partial class SettingsPanel : Component
 
     private void OnSettingsChanged(DesktopSettings s) => Refresh();
 
-    /// <summary>Undoes the interface scale on this canvas alone: its reference space grows with the scale.</summary>
+    /// <summary>
+    /// Undoes the interface scale on this canvas alone (its reference space grows with the scale), and
+    /// shrinks the frame on a window narrower than 16:9 so that all of it stays on screen.
+    /// </summary>
     private void KeepLayoutSize()
     {
-        if (_canvas is not null) _canvas.referenceResolution = LayoutSize * Math.Max(0.01f, Host.Ui.ScaleMultiplier);
+        if (_canvas is null || _frame is null) return;
+        _canvas.referenceResolution = LayoutSize * Math.Max(0.01f, Host.Ui.ScaleMultiplier);
+        var room = _canvas.GetReferenceSize(Host.Input.ScreenSize);
+        var fit = Math.Min(1f, Math.Min(room.X / FrameSize.X, room.Y / FrameSize.Y));
+        _frame.transform.localScale = new Vector3(fit, fit, 1f);
     }
 
     private void Back()

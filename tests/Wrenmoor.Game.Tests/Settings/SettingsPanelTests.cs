@@ -138,7 +138,7 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void The_panel_keeps_its_size_whatever_the_interface_scale_and_back_hands_over_to_the_menu()
+    public void The_panel_keeps_its_size_whatever_the_interface_scale_fits_a_narrow_window_and_back_hands_over_to_the_menu()
     {
         using var f = new SettingsFolder();
         var (host, panel) = Open(f);
@@ -154,6 +154,12 @@ public class SettingsPanelTests
         Assert.Equal(2f, host.Ui.ScaleMultiplier);
         Assert.Equal(panelBefore, host.Ui.GetWindowRect(frame)!.Value);
         Assert.Equal(boxBefore.width * 2, host.Ui.GetWindowRect(box.gameObject)!.Value.width, 3);
+
+        // On a 4:3 window the frame shrinks to stay whole on screen.
+        host.Devices.ScreenSize = new Vector2(1024, 768);
+        host.Step();
+        var narrow = host.Ui.GetWindowRect(frame)!.Value;
+        Assert.True(narrow.x > -0.5f && narrow.xMax < 1024.5f && narrow.y > -0.5f && narrow.yMax < 768.5f, narrow.ToString());
 
         var backs = 0;
         panel.onBack.AddListener(() => backs++);
