@@ -68,6 +68,8 @@ internal static partial class SettingsJson
     public static DesktopSettings Read(ReadOnlySpan<byte> bytes, List<string> warnings)
     {
         var s = new DesktopSettings();
+        // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not expect one.
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         JsonDocument doc;
         try
         {

@@ -81,6 +81,15 @@ public class DamagedSettingsFileTests
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_and_a_comment_reads_cleanly()
+    {
+        using var f = new SettingsFolder();
+        File.WriteAllText(f.FilePath, "// mine\n{ \"audio\": { \"master\": 0.5, }, }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.True(f.Store.Load(), string.Join("\n", f.Warnings));
+        Assert.Equal(0.5f, f.Store.Settings.Audio.Master);
+    }
+
+    [Fact]
     public void A_value_that_is_not_a_number_becomes_its_default()
     {
         // JSON has no NaN; a hand-edited number too large for a float is the way one gets in.
