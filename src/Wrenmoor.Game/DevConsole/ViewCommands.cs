@@ -88,5 +88,9 @@ internal static class ViewCommands
     }
 
     // The object's own position until colliders report their bounds' centre.
-    private static Vector3 AimPoint(GameObject target) => target.transform.position;
+    /// <summary>The centre of the target's collider (its own, else its first child's), else its position.</summary>
+    private static Vector3 AimPoint(GameObject target) =>
+        (target.GetComponent<Collider>() ?? target.GetComponentInChildren<Collider>()) is { } c && c.isActiveAndEnabled
+            ? c.bounds.center
+            : target.transform.position;
 }

@@ -1,5 +1,6 @@
 using Wrenmoor.Platform.Audio;
 using Wrenmoor.Platform.Input;
+using Wrenmoor.Platform.Navigation;
 using Wrenmoor.Platform.Physics;
 using Wrenmoor.Platform.Ui;
 
@@ -34,6 +35,7 @@ public class GameHost
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
@@ -55,6 +57,10 @@ public class GameHost
     public TemplateLibrary Templates { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The walkable grid of the current world and the agents' path planning.</summary>
+    public NavigationWorld Navigation { get; }
+
     public InputState Input { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }

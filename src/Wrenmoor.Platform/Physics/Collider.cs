@@ -39,6 +39,7 @@ public abstract class Collider : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             MarkShapeDirty();
+            Body?.MarkMassDirty();
         }
     }
 

@@ -99,6 +99,7 @@ public sealed partial class PhysicsWorld
             }
             foreach (var t in _terrains)
             {
+                t.Ensure();
                 if (!CanCollide(oc, t) || !Touches(t.WorldBounds, ocMin, ocMax)) continue;
                 _buf.Clear();
                 t.Collide(oc.Shape, _buf, SpeculativeMargin);

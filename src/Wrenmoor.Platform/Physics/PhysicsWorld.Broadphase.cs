@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
 
     internal Collider SlotCollider(int slot) => _slots[slot]!;
 
-    internal IReadOnlyList<TerrainCollider> Terrains => _terrains;
+    internal List<TerrainCollider> Terrains => _terrains;
 
     private readonly List<int> _wakeBuffer = new();
 

@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<long, ContactPair> _pairIndex = new();
     private readonly List<ContactPair> _pairs = new();
+    private readonly Stack<ContactPair> _freePairs = new();
     private readonly List<int> _triggerCandidates = new();
     private readonly List<Component> _sendBuffer = new();
 
@@ -65,7 +66,7 @@ public sealed partial class PhysicsWorld
             }
             if (!c.isTrigger || !Moves(c)) continue;
             foreach (var t in _terrains)
-                if (TriggerEligible(c, t) && t.WorldBounds.Intersects(c.WorldBounds) && t.Overlaps(c.Shape)) MarkTrigger(c, t);
+                if (t.Ensure() && TriggerEligible(c, t) && t.WorldBounds.Intersects(c.WorldBounds) && t.Overlaps(c.Shape)) MarkTrigger(c, t);
         }
         _moved.Clear();
     }
@@ -82,7 +83,9 @@ public sealed partial class PhysicsWorld
         var key = KeyOf(a, b, trigger);
         if (!_pairIndex.TryGetValue(key, out var pair))
         {
-            pair = a.Slot < b.Slot ? new ContactPair(key, a, b, trigger) : new ContactPair(key, b, a, trigger);
+            pair = _freePairs.Count > 0 ? _freePairs.Pop() : new ContactPair();
+            if (a.Slot < b.Slot) pair.Init(key, a, b, trigger);
+            else pair.Init(key, b, a, trigger);
             _pairIndex.Add(key, pair);
             _pairs.Add(pair);
         }
@@ -121,6 +124,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void DispatchContacts()
     {
+        // Slots given up before this pass are free once it has ended their pairs; those given up during it wait a pass.
+        var releasable = _retiredSlots.Count;
         var kept = 0;
         for (var i = 0; i < _pairs.Count; i++)
         {
@@ -137,6 +142,8 @@ public sealed partial class PhysicsWorld
             {
                 _pairIndex.Remove(p.Key);
                 if (p.Entered) Deliver(p, Phase.Exit);
+                p.Release();
+                _freePairs.Push(p);
                 continue;
             }
             if (!p.Entered)
@@ -152,8 +159,8 @@ public sealed partial class PhysicsWorld
         }
         // A callback that moves a character appends pairs: the loop above took them in as it went.
         _pairs.RemoveRange(kept, _pairs.Count - kept);
-        foreach (var s in _retiredSlots) _freeSlots.Push(s);
-        _retiredSlots.Clear();
+        for (var i = 0; i < releasable; i++) _freeSlots.Push(_retiredSlots[i]);
+        _retiredSlots.RemoveRange(0, releasable);
         _step++;
     }
 

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         q = Quaternion.Normalize(new Quaternion(q.X + dq.X * 0.5f * dt, q.Y + dq.Y * 0.5f * dt, q.Z + dq.Z * 0.5f * dt, q.W + dq.W * 0.5f * dt));
         b.Rot = q;
         b.transform.SetPositionAndRotation(b.Com - Vector3.Transform(b.ComLocal, q), q);
+        b.PoseVersion = b.transform.Version;
 
         if (b.HadContact && b.Energy() < b.sleepThreshold)
         {

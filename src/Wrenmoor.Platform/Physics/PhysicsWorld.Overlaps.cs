@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     /// <summary>As <see cref="OverlapSphere"/> into a caller's array; returns how many were written.</summary>
     public int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = Layers.Everything,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Copy(Overlap(WorldShape.Round(position, position, radius), layerMask, queryTriggerInteraction, _overlapHits, results.Length), results);
+        results.Length == 0 ? 0 : Copy(Overlap(WorldShape.Round(position, position, radius), layerMask, queryTriggerInteraction, _overlapHits, results.Length), results);
 
     /// <summary>Every collider touching or inside a box given by its centre, half-size and rotation (none when null).</summary>
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion? orientation = null, int layerMask = Layers.Everything,
@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
 
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion? orientation = null,
         int layerMask = Layers.Everything, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Copy(Overlap(Box(center, halfExtents, orientation), layerMask, queryTriggerInteraction, _overlapHits, results.Length), results);
+        results.Length == 0 ? 0 : Copy(Overlap(Box(center, halfExtents, orientation), layerMask, queryTriggerInteraction, _overlapHits, results.Length), results);
 
     /// <summary>Every collider touching a capsule given by the centres of its two end spheres and its radius.</summary>
     public Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = Layers.Everything,
@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld
 
     private int Copy(int count, Collider[] results)
     {
+        count = Math.Min(count, results.Length);
         for (var i = 0; i < count; i++) results[i] = _overlapHits[i];
         return count;
     }

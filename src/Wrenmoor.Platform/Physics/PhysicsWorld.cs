@@ -203,6 +203,8 @@ public sealed partial class PhysicsWorld
             c.InMovedList = true;
             _moved.Add(c);
         }
+        // A sleeping body the game moved wakes where it was put.
+        if (c.Body is { Sleeping: true } sleeper && sleeper.transform.Version != sleeper.PoseVersion) sleeper.WakeUp();
         // Something moved by the game (a body's own step never wakes) may leave a sleeping body unsupported or push into it.
         if (wasPlaced && (c.Body is null || c.Body.isKinematic) && before != c.WorldBounds)
         {

@@ -32,6 +32,8 @@ public sealed partial class Rigidbody : Component
     internal float SleepTimer;
     internal int SolverIndex = -1;
     internal bool HadContact;
+    /// <summary>The transform's version after the body last wrote its pose: anything else moving it wakes it.</summary>
+    internal int PoseVersion = -1;
 
     public float mass
     {

@@ -72,15 +72,15 @@ public sealed partial class TerrainCollider : Collider
     internal override Bounds TerrainBounds() =>
         Bounds.FromMinMax(_origin + new Vector3(0, _minH, 0), _origin + new Vector3(_sx, _maxH, _sz));
 
-    /// <summary>Rebuilds the cached heights when the data changed (the world keeps the bounds in step).</summary>
-    internal void Ensure()
+    /// <summary>Rebuilds the cached heights when the data changed, bounds included; false while there are none.</summary>
+    internal bool Ensure()
     {
         if (_data is null)
         {
             if (_res != 0) { _res = 0; _h = []; _sx = _sz = 0; _minH = _maxH = 0; }
-            return;
+            return false;
         }
-        if (_data.Version == _builtVersion) return;
+        if (_data.Version == _builtVersion) return _res >= 2;
         _builtVersion = _data.Version;
         var res = _data.heightmapResolution;
         var size = _data.size;
@@ -104,6 +104,7 @@ public sealed partial class TerrainCollider : Collider
         _minH = min;
         _maxH = max;
         WorldBounds = TerrainBounds();
+        return _res >= 2;
     }
 
     private float LocalHeight(float lx, float lz)

@@ -14,6 +14,8 @@ public sealed class Terrain : Component
     /// <summary>Grass beyond this distance from the camera is not drawn.</summary>
     public float detailObjectDistance { get; set; } = 80f;
 
+    /// <summary>Fraction of the grass drawn, 0 to 1 (the graphics presets thin it).</summary>
+    public float detailObjectDensity { get; set; } = 1f;
 
     protected internal override void OnEnable() => RenderRegistry.Of(Host).Terrains.Add(this);
 

@@ -42,6 +42,33 @@ public class BodyTests
         Assert.InRange(MathF.Abs(p.X), 0f, 1.5f);
     }
 
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("lying capsule")]
+    [InlineData("standing capsule")]
+    [InlineData("box on an edge")]
+    public void Each_body_shape_dropped_on_flat_ground_settles_on_it(string shape)
+    {
+        var host = PhysicsScene.Host();
+        PhysicsScene.Flat(host, 0f);
+        var go = GameObject.Create(host, shape, null, new Vector3(0, 2, 0));
+        Collider c = shape switch
+        {
+            "sphere" => go.AddComponent<SphereCollider>(s => s.radius = 0.3f),
+            "lying capsule" => go.AddComponent<CapsuleCollider>(k => { k.direction = 0; k.radius = 0.2f; k.height = 1.5f; }),
+            "standing capsule" => go.AddComponent<CapsuleCollider>(k => { k.radius = 0.3f; k.height = 1.2f; }),
+            _ => go.AddComponent<BoxCollider>(b => b.size = new Vector3(0.5f, 0.5f, 0.5f)),
+        };
+        if (shape == "box on an edge") go.transform.rotation = MathUtil.FromEuler(0, 0, 45);
+        if (shape == "lying capsule") go.transform.rotation = MathUtil.FromEuler(0, 30, 0);
+        var body = PhysicsScene.Body(c, 3f);
+
+        host.StepSeconds(6);
+
+        Assert.True(body.IsSleeping(), $"still moving at {body.velocity} / {body.angularVelocity}");
+        Assert.InRange(c.bounds.min.Y, -0.02f, 0.02f);
+    }
+
     [Fact]
     public void An_impulse_high_on_a_standing_box_tips_it_over_and_it_settles_lying_down()
     {
@@ -101,6 +128,28 @@ public class BodyTests
         Assert.True(a.IsSleeping() && b.IsSleeping());
         Assert.InRange(lower.transform.position.Y, 0.48f, 0.52f);
         Assert.InRange(upper.transform.position.Y, 1.37f, 1.43f);
+    }
+
+    [Theory]
+    [InlineData("lifted by the game")]
+    [InlineData("support taken away")]
+    public void A_sleeping_body_wakes_when_it_is_moved_or_loses_its_support(string change)
+    {
+        var host = PhysicsScene.Host();
+        PhysicsScene.Flat(host, 0f);
+        var shelf = PhysicsScene.Box(host, "shelf", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2));
+        var crate = PhysicsScene.Box(host, "crate", new Vector3(0, 1.5f, 0), new Vector3(0.5f));
+        var body = PhysicsScene.Body(crate);
+        host.StepSeconds(2);
+        Assert.True(body.IsSleeping());
+        Assert.InRange(crate.transform.position.Y, 1.23f, 1.27f);
+
+        if (change == "lifted by the game") crate.transform.position = new Vector3(3, 2, 0);
+        else shelf.enabled = false;
+        host.StepSeconds(3);
+
+        Assert.True(body.IsSleeping());
+        Assert.InRange(crate.transform.position.Y, 0.23f, 0.27f);
     }
 
     [Fact]

@@ -1,0 +1,73 @@
+using Color = Wrenmoor.Platform.Rendering.Color;
+using Mesh = Wrenmoor.Platform.Rendering.Mesh;
+
+namespace Wrenmoor.Desktop;
+
+/// <summary>
+/// Builds merged grass for a patch of a terrain's detail map: small tufts of three blades per painted
+/// cell (up to a few per cell, by the painted count), coloured between each kind's healthy and dry colour
+/// by a slow noise, darker at the root. Blade normals point up, so grass is lit like the ground it grows on.
+/// </summary>
+internal static class RendererGrass
+{
+    /// <summary>Most tufts one detail cell grows, whatever its painted count.</summary>
+    public const int MaxTuftsPerCell = 3;
+
+    /// <summary>Thinning levels: all tufts, every second, every fourth (far patches need fewer to look full).</summary>
+    public const int Levels = 3;
+
+    /// <summary>
+    /// Grass of the detail cells [x0, x0 + cells) x [z0, z0 + cells), in terrain space, keeping one tuft in
+    /// 2^<paramref name="level"/>. The tufts a coarse level keeps are among those of the finer ones, so
+    /// walking towards grass only adds tufts.
+    /// </summary>
+    public static Mesh BuildPatch(TerrainData data, int[][,] layers, int x0, int z0, int cells, int level = 0)
+    {
+        var keep = 1f / (1 << Math.Clamp(level, 0, Levels - 1));
+        var res = data.detailResolution;
+        var prototypes = data.detailPrototypes;
+        var cellW = data.size.X / res;
+        var cellL = data.size.Z / res;
+        var writer = new MeshWriter(256);
+        for (var l = 0; l < layers.Length && l < prototypes.Length; l++)
+        {
+            var counts = layers[l];
+            var proto = prototypes[l];
+            for (var z = z0; z < Math.Min(z0 + cells, res); z++)
+                for (var x = x0; x < Math.Min(x0 + cells, res); x++)
+                {
+                    var count = Math.Min(counts[z, x], MaxTuftsPerCell);
+                    for (var t = 0; t < count; t++)
+                    {
+                        if (ShapeNoise.Hash(x, z, t, 53 + l) >= keep) continue;
+                        var jx = ShapeNoise.Hash(x, z, t, 11 + l);
+                        var jz = ShapeNoise.Hash(x, z, t, 23 + l);
+                        var px = (x + jx) * cellW;
+                        var pz = (z + jz) * cellL;
+                        var ground = data.GetInterpolatedHeight(px / data.size.X, pz / data.size.Z);
+                        var dry = ShapeNoise.Value(px * 0.08f, pz * 0.08f, 5 + l);
+                        var color = Color.Lerp(proto.healthyColor, proto.dryColor, dry);
+                        var height = proto.minHeight + (proto.maxHeight - proto.minHeight) * ShapeNoise.Hash(x, z, t, 37 + l);
+                        Tuft(writer, new Vector3(px, ground, pz), height, color, ShapeNoise.Hash(x, z, t, 41 + l) * MathF.Tau);
+                    }
+                }
+        }
+        return writer.ToMesh("Grass");
+    }
+
+    private static void Tuft(MeshWriter writer, Vector3 root, float height, Color color, float angle)
+    {
+        var rootColor = Color32.FromColor(MeshBuilder.Shade(color, 0.62f));
+        var tipColor = Color32.FromColor(MeshBuilder.Shade(color, 1.12f));
+        for (var b = 0; b < 3; b++)
+        {
+            var a = angle + b * (MathF.Tau / 3f);
+            var (s, c) = MathF.SinCos(a);
+            var side = new Vector3(c, 0, s) * 0.07f;
+            // Each blade leans outward a little, so a tuft opens like a real clump.
+            var lean = new Vector3(-s, 0, c) * (height * 0.35f);
+            var tip = root + new Vector3(0, height, 0) + lean;
+            writer.AddTriangle(root - side, root + side, tip, Vector3.UnitY, rootColor, rootColor, tipColor);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Mesh = Wrenmoor.Platform.Rendering.Mesh;
+
+namespace Wrenmoor.Desktop;
+
+/// <summary>
+/// What the renderer keeps for one terrain: its chunks (ground and merged trees) and the grass patches
+/// built near the camera, each rebuilt when the terrain data's matching version changes.
+/// </summary>
+internal sealed class RendererTerrainState
+{
+    /// <summary>Ground detail levels: every sample, every 2nd, 4th and 8th.</summary>
+    public const int LodLevels = 4;
+
+    /// <summary>Side of a square of merged trees, in metres: small enough that near trees are few, large enough for few draw calls.</summary>
+    public const float TreeCellMetres = 48f;
+
+    /// <summary>Something drawn from a box in terrain space.</summary>
+    internal abstract class Boxed
+    {
+        public Vector3 Min { get; set; }
+        public Vector3 Max { get; set; }
+        public Vector3 Centre => (Min + Max) * 0.5f;
+        public float Radius => (Max - Min).Length() * 0.5f;
+    }
+
+    /// <summary>One chunk of ground at each detail level (built when first needed), boxed with its skirts.</summary>
+    internal sealed class Chunk : Boxed
+    {
+        public int CellX { get; init; }
+        public int CellZ { get; init; }
+        public Mesh?[] Ground { get; } = new Mesh?[LodLevels];
+    }
+
+    /// <summary>The trees of one square, merged twice: in full and in the plainer shapes for a distance.</summary>
+    internal sealed class TreeCell : Boxed
+    {
+        public required Mesh Near { get; init; }
+        public required Mesh Far { get; init; }
+    }
+
+    public TerrainData? Data { get; set; }
+    public int HeightVersion { get; set; } = -1;
+    public int AlphamapVersion { get; set; } = -1;
+    public int TreeVersion { get; set; } = -1;
+    public int DetailVersion { get; set; } = -1;
+    public int LayerSignature { get; set; }
+
+    public Chunk[] Chunks { get; set; } = [];
+
+    /// <summary>The weights and colours the ground was painted with (kept for detail levels built later).</summary>
+    public RendererTerrainMesh.Paint? Paint { get; set; }
+    public int ChunksX { get; set; }
+
+    /// <summary>Squares of merged trees (only those with trees).</summary>
+    public TreeCell[] Trees { get; set; } = [];
+
+    /// <summary>The detail layers' counts, copied once per detail version.</summary>
+    public int[][,] DetailLayers { get; set; } = [];
+
+    /// <summary>Detail cells per grass patch side.</summary>
+    public int PatchCells { get; set; } = 1;
+
+    /// <summary>Built grass patches by patch index (z * patches per side + x).</summary>
+    public Dictionary<int, Mesh> Grass { get; } = new();
+
+    /// <summary>A value that changes when any layer's colour does (layers are plain objects without versions).</summary>
+    public static int Signature(TerrainData data)
+    {
+        var h = new HashCode();
+        h.Add(data.terrainLayers.Count);
+        foreach (var layer in data.terrainLayers) h.Add(layer.color);
+        return h.ToHashCode();
+    }
+}

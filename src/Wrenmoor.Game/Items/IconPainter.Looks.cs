@@ -1,0 +1,100 @@
+namespace Wrenmoor.Game.Items;
+
+// Which picture and colour each item type has.
+internal static partial class IconPainter
+{
+    private static readonly Color Water = new(0.35f, 0.65f, 0.95f);
+    private static readonly Color Murky = new(0.55f, 0.5f, 0.3f);
+    private static readonly Color Wood = new(0.72f, 0.5f, 0.28f);
+    private static readonly Color Stone = new(0.62f, 0.62f, 0.6f);
+    private static readonly Color Iron = new(0.72f, 0.76f, 0.8f);
+    private static readonly Color Silver = new(0.88f, 0.9f, 0.94f);
+    private static readonly Color Gold = new(0.98f, 0.8f, 0.25f);
+    private static readonly Color Raw = new(0.9f, 0.38f, 0.38f);
+    private static readonly Color Cooked = new(0.7f, 0.4f, 0.2f);
+    private static readonly Color Cloth = new(0.92f, 0.9f, 0.8f);
+    private static readonly Color Leaf = new(0.4f, 0.8f, 0.35f);
+
+    private static (IconShape, Color) Look(InventoryItemType type) => type switch
+    {
+        InventoryItemType.DirtyWater => (IconShape.Bottle, Murky),
+        InventoryItemType.CleanWater => (IconShape.Bottle, Water),
+        InventoryItemType.Logs => (IconShape.Log, Wood),
+        InventoryItemType.RawMeat => (IconShape.Meat, Raw),
+        InventoryItemType.CookedMeat => (IconShape.Meat, Cooked),
+        InventoryItemType.RawFish => (IconShape.Fish, new Color(0.55f, 0.75f, 0.85f)),
+        InventoryItemType.CookedFish => (IconShape.Fish, Cooked),
+        InventoryItemType.Charcoal => (IconShape.Rock, new Color(0.3f, 0.3f, 0.32f)),
+        InventoryItemType.Rocks => (IconShape.Rock, Stone),
+        InventoryItemType.Apple => (IconShape.Fruit, new Color(0.9f, 0.2f, 0.18f)),
+        InventoryItemType.Berries => (IconShape.Berries, new Color(0.55f, 0.25f, 0.75f)),
+        InventoryItemType.Bullets => (IconShape.Bullet, Gold),
+        InventoryItemType.EmptyBottle => (IconShape.Bottle, new Color(0.75f, 0.85f, 0.88f)),
+        InventoryItemType.Sulphur => (IconShape.Ore, new Color(0.95f, 0.9f, 0.3f)),
+        InventoryItemType.GunPowder => (IconShape.Powder, new Color(0.4f, 0.4f, 0.42f)),
+        InventoryItemType.Grenades => (IconShape.Grenade, new Color(0.4f, 0.55f, 0.3f)),
+        InventoryItemType.Bones => (IconShape.Bone, new Color(0.93f, 0.9f, 0.82f)),
+        InventoryItemType.IronIngot => (IconShape.Ingot, Iron),
+        InventoryItemType.SilverIngot => (IconShape.Ingot, Silver),
+        InventoryItemType.GoldIngot => (IconShape.Ingot, Gold),
+        InventoryItemType.IronOre => (IconShape.Ore, new Color(0.65f, 0.45f, 0.38f)),
+        InventoryItemType.SilverOre => (IconShape.Ore, new Color(0.78f, 0.8f, 0.85f)),
+        InventoryItemType.GoldOre => (IconShape.Ore, new Color(0.85f, 0.68f, 0.3f)),
+        InventoryItemType.Cloth => (IconShape.Plank, Cloth),
+        InventoryItemType.Hook => (IconShape.Hook, Iron),
+        InventoryItemType.Crab => (IconShape.Crab, new Color(0.95f, 0.45f, 0.25f)),
+        InventoryItemType.Clay => (IconShape.Rock, new Color(0.8f, 0.5f, 0.35f)),
+        InventoryItemType.Hide => (IconShape.Plank, new Color(0.65f, 0.48f, 0.32f)),
+        InventoryItemType.Cotton => (IconShape.Berries, new Color(0.97f, 0.97f, 0.97f)),
+        InventoryItemType.Thread => (IconShape.Spool, Cloth),
+        InventoryItemType.FishingPole => (IconShape.Hook, Wood),
+        InventoryItemType.Compass => (IconShape.Compass, Gold),
+        InventoryItemType.Campfire => (IconShape.Fire, new Color(1f, 0.55f, 0.15f)),
+        InventoryItemType.Mattress => (IconShape.Bed, Cloth),
+        InventoryItemType.WoodFoundation => (IconShape.Plank, Wood),
+        InventoryItemType.WoodWall => (IconShape.Wall, Wood),
+        InventoryItemType.WoodDoorFrame => (IconShape.Door, new Color(0.6f, 0.42f, 0.24f)),
+        InventoryItemType.WoodRoof => (IconShape.Roof, Wood),
+        InventoryItemType.WorkBench => (IconShape.Box, new Color(0.6f, 0.45f, 0.3f)),
+        InventoryItemType.Furnace => (IconShape.Fire, Stone),
+        InventoryItemType.Tent => (IconShape.Tent, new Color(0.4f, 0.6f, 0.4f)),
+        InventoryItemType.PickAxe => (IconShape.Pick, Iron),
+        InventoryItemType.Axe => (IconShape.Axe, Iron),
+        InventoryItemType.Gun => (IconShape.Gun, new Color(0.5f, 0.52f, 0.55f)),
+        InventoryItemType.Torch => (IconShape.Torch, new Color(1f, 0.65f, 0.2f)),
+        InventoryItemType.Bandage => (IconShape.Cross, new Color(0.95f, 0.35f, 0.35f)),
+        InventoryItemType.Mushrooms => (IconShape.Fruit, new Color(0.85f, 0.7f, 0.55f)),
+        InventoryItemType.Bow => (IconShape.Bow, Wood),
+        InventoryItemType.IronArrow => (IconShape.Arrow, Iron),
+        InventoryItemType.PoisonArrow => (IconShape.Arrow, new Color(0.45f, 0.9f, 0.3f)),
+        InventoryItemType.Feather => (IconShape.Feather, new Color(0.9f, 0.92f, 0.95f)),
+        InventoryItemType.Keratin => (IconShape.Bone, new Color(0.75f, 0.7f, 0.55f)),
+        InventoryItemType.BearTrap => (IconShape.Chest, new Color(0.55f, 0.55f, 0.58f)),
+        InventoryItemType.WoodFence => (IconShape.Fence, Wood),
+        InventoryItemType.WoodDoor => (IconShape.Door, Wood),
+        InventoryItemType.WoodTrapDoorFrame => (IconShape.Plank, new Color(0.55f, 0.38f, 0.22f)),
+        InventoryItemType.WoodTrapDoor => (IconShape.Wall, new Color(0.55f, 0.38f, 0.22f)),
+        InventoryItemType.WoodLadder => (IconShape.Ladder, Wood),
+        InventoryItemType.Bed => (IconShape.Bed, new Color(0.45f, 0.55f, 0.85f)),
+        InventoryItemType.StoneAxe => (IconShape.Axe, Stone),
+        InventoryItemType.StoneKnife => (IconShape.Knife, Stone),
+        InventoryItemType.StonePickAxe => (IconShape.Pick, Stone),
+        InventoryItemType.YellowPlant => (IconShape.Plant, new Color(0.95f, 0.85f, 0.2f)),
+        InventoryItemType.RedPlant => (IconShape.Plant, new Color(0.9f, 0.25f, 0.25f)),
+        InventoryItemType.BluePlant => (IconShape.Plant, new Color(0.3f, 0.5f, 0.95f)),
+        InventoryItemType.HuntersBrew => (IconShape.Potion, new Color(0.85f, 0.3f, 0.3f)),
+        InventoryItemType.SurviversBrew => (IconShape.Potion, new Color(0.35f, 0.85f, 0.5f)),
+        InventoryItemType.Stick => (IconShape.Stick, Wood),
+        InventoryItemType.StoneArrow => (IconShape.Arrow, Stone),
+        InventoryItemType.FlowerBed => (IconShape.Plant, Leaf),
+        InventoryItemType.WateringCan => (IconShape.Can, Water),
+        InventoryItemType.YellowFlowerSeeds => (IconShape.Seeds, new Color(0.95f, 0.85f, 0.2f)),
+        InventoryItemType.RedFlowerSeeds => (IconShape.Seeds, new Color(0.9f, 0.25f, 0.25f)),
+        InventoryItemType.SeedBag => (IconShape.Bag, new Color(0.75f, 0.6f, 0.4f)),
+        InventoryItemType.WoodenBridge => (IconShape.Bridge, Wood),
+        InventoryItemType.ChestKey => (IconShape.Key, Gold),
+        InventoryItemType.Chest => (IconShape.Chest, Wood),
+        InventoryItemType.SmallHut => (IconShape.Hut, Wood),
+        _ => (IconShape.Box, new Color(0.5f, 0.5f, 0.5f)),
+    };
+}

@@ -1,0 +1,70 @@
+using Wrenmoor.Game.Items;
+using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Services;
+
+namespace Wrenmoor.Game.Player;
+
+// The per-frame work beside the tick, and the developer shortcuts.
+public sealed partial class PlayerScript
+{
+    protected override void Update()
+    {
+        UpdateQuickUseSlot(MostRecentItem, MostRecentItemImage, MostRecentItemButton);
+        UpdateQuickUseSlot(NotMostRecentItem, NotMostRecentItemImage, NotMostRecentItemButton);
+        UpdateWeaponPanels();
+        if (bRotatePlacedObject) ActivePlacement?.rotateLeft();
+        DayOrNightSound();
+        ReadQuickUseKeys();
+        if (Host.Options.DeveloperMode) DeveloperShortcuts();
+    }
+
+    private static void UpdateQuickUseSlot(InventoryItem? item, Image? image, Button? button)
+    {
+        var stocked = item is { count: > 0 };
+        var alpha = stocked ? 1f : 0.2f;
+        if (image is not null && image.color.a != alpha) image.color = image.color with { a = alpha };
+        if (button is not null) button.interactable = stocked;
+    }
+
+    // The keys 1 and 2 press the quick-use buttons while play has the input.
+    private void ReadQuickUseKeys()
+    {
+        if (input is { isActiveAndEnabled: false }) return;
+        var keys = Host.Input;
+        if (keys.WasPressed(InputActions.QuickUse1) && MostRecentItem is { count: > 0 }) UseMostRecentItem();
+        if (keys.WasPressed(InputActions.QuickUse2) && NotMostRecentItem is { count: > 0 }) UseNotMostRecentItem();
+    }
+
+    private void DeveloperShortcuts()
+    {
+        var keys = Host.Input;
+        if (keys.GetKeyDown(Key.Backslash)) ActivePlacement?.rotateLeft();
+        if (keys.GetKeyDown(Key.Q)) skipQuest();
+        if (keys.GetKeyDown(Key.R)) PlayHandGrab();
+        if (keys.GetKeyDown(Key.T)) ChangeScene("Forest1Cave2");
+        if (keys.GetKeyDown(Key.H)) UseItem(new InventoryItem { inventoryItemType = InventoryItemType.HuntersBrew, count = 1 });
+        if (keys.GetKeyDown(Key.X)) PlayerEvents?.Attack.TryStart();
+        if (keys.GetKeyDown(Key.Z)) PlayerEvents?.Interact.TryStart();
+        if (keys.GetKeyDown(Key.I)) mainMenuScript?.showInventory();
+        if (keys.GetKeyDown(Key.O)) cheat();
+        if (keys.GetKeyDown(Key.K)) FindObjectOfType<MeshExploder>()?.Explode();
+        if (keys.GetKeyDown(Key.Quote))
+        {
+            if (ActivePlacement is null) inventory?.PlaceObject(InventoryItemType.WoodLadder);
+            if (ActivePlacement is null) inventory?.PlaceObject(InventoryItemType.Campfire);
+        }
+        if (keys.GetKeyDown(Key.P) && ActivePlacement is null) inventory?.PlaceObject(InventoryItemType.WoodFoundation);
+        if (keys.GetKeyDown(Key.LeftBracket) && ActivePlacement is null) inventory?.PlaceObject(InventoryItemType.WoodWall);
+        if (keys.GetKeyDown(Key.RightBracket)) inventory?.PlaceObject(InventoryItemType.WoodDoorFrame);
+        // B is also the cursor toggle's binding; toggling twice in one frame would undo it.
+        if (keys.GetKeyDown(Key.B) && !keys.WasPressed(InputActions.ToggleCursor)) TouchUi.Of(Host)?.Toggle();
+        if (keys.GetKeyUp(Key.U)) GetComponent<SeeThroughFinder>()?.EnableSeeThrough();
+    }
+
+    /// <summary>Goes to another scene by name (the scene flow saves first once it exists).</summary>
+    private void ChangeScene(string scene)
+    {
+        if (Host.Scenes.Exists(scene)) Host.Scenes.LoadScene(scene);
+        else Host.Log.Error("No scene named " + scene);
+    }
+}

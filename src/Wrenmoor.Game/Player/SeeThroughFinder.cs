@@ -1,0 +1,66 @@
+using Wrenmoor.Platform.Audio;
+
+namespace Wrenmoor.Game.Player;
+
+/// <summary>
+/// The Hunter's Brew: for 30 s every creature and collectable that can be highlighted shows through
+/// walls, under a drone. A second brew starts another 30 s, and the first one's end still switches it off.
+/// </summary>
+public sealed class SeeThroughFinder : Component
+{
+    public const float Seconds = 30f;
+
+    public AudioSource? drone;
+    /// <summary>The targets; rebuilt when empty.</summary>
+    public List<GameObject> objectArray = new();
+    public bool enabledDisabled;
+    public bool previousEnabledDisabled;
+
+    protected override void Update()
+    {
+        if (objectArray.Count == 0) CollectTargets();
+        previousEnabledDisabled = enabledDisabled;
+    }
+
+    // Whatever carries the highlight component can be seen through: the creatures and the collectables.
+    private void CollectTargets()
+    {
+        foreach (var s in Host.Objects.FindObjectsOfType<SeeThroughScript>(true)) objectArray.Add(s.gameObject);
+    }
+
+    public void EnableSeeThrough()
+    {
+        enabledDisabled = true;
+        if (objectArray.Count == 0) CollectTargets();
+        if (drone is not null)
+        {
+            drone.volume = 1f;
+            drone.Play();
+        }
+        Each(s => s.SwitchOn());
+        Invoke(nameof(DisableSeeThrough), Seconds);
+    }
+
+    [Message]
+    private void DisableSeeThrough()
+    {
+        enabledDisabled = false;
+        Each(s => s.SwitchOff());
+        if (drone is { } d && FindObjectOfType<PlayerScript>(true) is { } player)
+            player.FadeValue(d, () => d.volume, v => d.volume = v, 0f, 3f);
+    }
+
+    private void Each(Action<SeeThroughScript> act)
+    {
+        foreach (var go in objectArray)
+        {
+            if (go.IsDestroyed)
+            {
+                Host.Log.Error("SeeThroughFinder - GO has since been destroyed");
+                objectArray.Clear();
+                return;
+            }
+            if (go.GetComponent<SeeThroughScript>() is { } s) act(s);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Wrenmoor.Game.Gathering;
+using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Persistence;
+using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Sky;
+using Wrenmoor.Platform.Kit;
+
+namespace Wrenmoor.Game.World;
+
+/// <summary>
+/// Turns the proving ground into a small survival world: the kit's player becomes the survival player
+/// (vitals, tick, inventory from the catalogue, the held-item slots), with the sky clock, the sound
+/// bank, the HUD, the vitals overlay, rain, the ambience, and a tent, a small hut and a bed to sleep in.
+/// Built after <see cref="SandboxKit.Build"/>.
+/// </summary>
+public static partial class SandboxSurvival
+{
+    /// <summary>What the player starts with in the sandbox, so every road of play can be tried at once.</summary>
+    public static readonly (InventoryItemType type, int count)[] StarterKit =
+    [
+        (InventoryItemType.Apple, 3), (InventoryItemType.CookedMeat, 2), (InventoryItemType.CleanWater, 2),
+        (InventoryItemType.DirtyWater, 1), (InventoryItemType.EmptyBottle, 2), (InventoryItemType.Bandage, 2),
+        (InventoryItemType.StoneAxe, 1), (InventoryItemType.StonePickAxe, 1), (InventoryItemType.Torch, 1),
+        (InventoryItemType.Bow, 1), (InventoryItemType.StoneArrow, 10), (InventoryItemType.HuntersBrew, 1),
+    ];
+
+    public static void Build(GameHost host)
+    {
+        var player = host.Objects.Find(SandboxKit.PlayerName, includeInactive: true)
+            ?? throw new InvalidOperationException("The survival sandbox needs the kit's player");
+        var catalogue = LoadCatalogue(host);
+        var store = catalogue?.CreateStore() ?? new List<InventoryItem>();
+        foreach (var (type, count) in StarterKit)
+            if (InventoryItem.FindFirst(store, type) is { } entry) entry.count += count;
+
+        // The sandbox shows outlines, so the player keeps its outline finder.
+        Global.Of(host).outlineEnabled = true;
+        PlayerScript? playerScript = null;
+        host.Construct(() =>
+        {
+            new GameObject(host, "Global").AddComponent<Global>();
+            new GameObject(host, "LoadingScript").AddComponent<LoadingScript>();
+            var clock = new GameObject(host, "MobileSkySystem").AddComponent<MobileSkySystem>();
+            var extraTags = store.SelectMany(i => new[] { i.useSoundTag, i.craftedSoundTag }).OfType<string>().Where(t => t.Length > 0);
+            SurvivalSounds.BuildBank(host, extraTags);
+            var heartbeat = new GameObject(host, "HeartBeat") { tag = "HeartBeat" };
+            heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = SurvivalSounds.Heartbeat(); a.loop = true; a.playOnAwake = false; });
+            var day = SurvivalSounds.Loop(host, "DaySound", SurvivalSounds.DayAmbience(), 1f, true);
+            var night = SurvivalSounds.Loop(host, "NightSound", SurvivalSounds.NightAmbience(), 0f, false);
+            var menu = SurvivalHud.BuildScreens(host);
+            RefitWeapons(host, player);
+            player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
+            player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
+            var events = player.GetComponent<PlayerEvents>()!;
+            playerScript = player.AddComponent<PlayerScript>(p =>
+            {
+                p.currentScene = host.Scenes.ActiveSceneName;
+                p.enableWeather = true;
+                p.adsEnabled = false;
+                p.mainMenuScript = menu;
+                p.mainMenu = menu.gameObject;
+                p.daySound = day;
+                p.nightSound = night;
+                p.mobileSkySystem = clock;
+                p.FPController = player.GetComponent<FirstPersonController>();
+                p.weaponHandler = player.GetComponent<WeaponHandler>();
+                SurvivalHud.Build(host, p, events, clock);
+                p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
+            });
+            menu.playerScript = playerScript;
+            BuildBeds(host);
+        });
+        WearToolsOnSwings(player, playerScript!);
+        PlayerConsole.Register(host);
+    }
+
+    private static ItemCatalogue? LoadCatalogue(GameHost host)
+    {
+        try
+        {
+            return CatalogueLoader.LoadDefault();
+        }
+        catch (Exception e)
+        {
+            host.Log.Error("The item catalogue could not be loaded: " + e.Message);
+            return null;
+        }
+    }
+
+    private static float Ground(GameHost host, float x, float z) =>
+        Terrain.Active(host)?.SampleHeight(new Vector3(x, 0, z)) ?? 0f;
+
+    private static void BuildBeds(GameHost host)
+    {
+        Bed(host, "Tent", "Tent", InventoryItemType.Tent, new Vector3(-7f, 0, 6f), new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), 3);
+        Bed(host, "SmallHut", "SmallHut", InventoryItemType.SmallHut, new Vector3(-7f, 0, 12f), new Vector3(3f, 2.6f, 3f), new Color(0.6f, 0.42f, 0.25f), 2);
+        Bed(host, "Bed", "Bed", InventoryItemType.Bed, new Vector3(-3.5f, 0, 12f), new Vector3(1.2f, 0.5f, 2.2f), new Color(0.45f, 0.55f, 0.85f), 1);
+    }
+
+    private static void Bed(GameHost host, string name, string tag, InventoryItemType type, Vector3 at, Vector3 size, Color color, int uses)
+    {
+        var position = at with { Y = Ground(host, at.X, at.Z) + size.Y * 0.5f };
+        var bed = SandboxShapes.Box(host, name, position, size, color);
+        bed.tag = tag;
+        bed.layer = Layers.Interactable;
+        bed.AddComponent<ItemTypeScript>().inventoryItemType = type;
+        bed.AddComponent<CollectInteractable>(c => { c.UsesRemaining = uses; c.interactionText = "Sleep in the " + Global.SplitCamelCase(name); });
+    }
+}
