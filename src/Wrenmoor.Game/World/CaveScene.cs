@@ -1,3 +1,4 @@
+using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Player;
 
 namespace Wrenmoor.Game.World;
@@ -29,6 +30,7 @@ internal static class CaveScene
         exit.layer = walkIn ? Layers.Trigger : Layers.EnvironmentNEW;
         exit.AddComponent<BoxCollider>(c => { c.size = new Vector3(r.HalfWidth * 2f, r.Height * 0.9f, 0.8f); c.isTrigger = walkIn; });
         if (walkIn) exit.AddComponent<CaveScript>();
+        else exit.AddComponent<CollectInteractable>(c => c.interactionText = "Leave the cave");
         return exit;
     }
 }

@@ -1,3 +1,4 @@
+using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Player;
 
 namespace Wrenmoor.Game.World;
@@ -21,7 +22,8 @@ internal static class ForestCaves
         foreach (var side in new[] { -2.6f, 2.6f })
             Torches.Build(host, first.transform, new Vector3(side, 0f, 2.2f), standing: true);
 
-        Mouth(host, data, "Cave2Mouth", ForestLayout.Cave2Mouth, ForestLayout.Cave2MouthYaw, Cave2EntranceTag, walkIn: false);
+        var (_, second) = Mouth(host, data, "Cave2Mouth", ForestLayout.Cave2Mouth, ForestLayout.Cave2MouthYaw, Cave2EntranceTag, walkIn: false);
+        second.AddComponent<CollectInteractable>(c => c.interactionText = "Enter the cave");
     }
 
     private static (GameObject, GameObject) Mouth(GameHost host, TerrainData data, string name, Vector2 at, float yaw, string tag, bool walkIn)

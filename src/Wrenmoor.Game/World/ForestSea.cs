@@ -1,3 +1,4 @@
+using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Player;
 
 namespace Wrenmoor.Game.World;
@@ -42,6 +43,8 @@ internal static class ForestSea
             meshes.Get("Sea.Underside", () => SeaMesh(Deep, faceUp: false)), surfaceMaterial);
         underside.SetActive(false);
 
+        // Looking at the sea and pressing interact fills the empty bottles.
+        water.AddComponent<CollectInteractable>(c => c.interactionText = "Fill the bottles");
         water.AddComponent<Underwater>(u =>
         {
             u.Water = surface;

@@ -1,8 +1,10 @@
+using Wrenmoor.Game.Items;
+
 namespace Wrenmoor.Game.World.Templates;
 
 /// <summary>
 /// A locked chest: tagged "Chest" on the "Structure" layer, so the look-at panel offers to force it open
-/// or use a key; its lid is the child "Lid". Opening it moves it to the "Default" layer.
+/// or use a key (its item-type marker says Chest); its lid is the child "Lid". Opening it moves it to the "Default" layer.
 /// </summary>
 public static class ChestTemplate
 {
@@ -20,6 +22,7 @@ public static class ChestTemplate
         var root = new GameObject(host, Name) { tag = "Chest", layer = Layers.Structure };
         root.AddComponent<MeshRenderer>(r => { r.mesh = meshes.Get("Chest.Body", Body); r.sharedMaterial = meshes.Solid; });
         root.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, 0.36f, 0); c.size = new Vector3(0.92f, 0.72f, 0.57f); });
+        root.AddComponent<ItemTypeScript>(t => t.inventoryItemType = InventoryItemType.Chest);
         // The lid hinges on its back edge.
         WorldObjects.Model(host, "Lid", root.transform, meshes.Get("Chest.Lid", Lid), meshes.Solid, new Vector3(0, BodySize.Y, -BodySize.Z / 2f));
         return root;

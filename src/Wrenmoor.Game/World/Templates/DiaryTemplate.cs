@@ -1,3 +1,5 @@
+using Wrenmoor.Game.Gathering;
+
 namespace Wrenmoor.Game.World.Templates;
 
 /// <summary>
@@ -17,6 +19,7 @@ public static class DiaryTemplate
         var root = new GameObject(host, entryName) { tag = Tag, layer = Layers.EnvironmentNEW };
         root.AddComponent<MeshRenderer>(r => { r.mesh = meshes.Get("Diary", Book); r.sharedMaterial = meshes.Solid; });
         root.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, 0.04f, 0); c.size = new Vector3(0.3f, 0.12f, 0.36f); });
+        root.AddComponent<CollectInteractable>(c => c.interactionText = "Read the diary");
         return root;
     }
 

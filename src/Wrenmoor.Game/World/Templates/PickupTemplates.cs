@@ -1,11 +1,13 @@
+using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Player;
 
 namespace Wrenmoor.Game.World.Templates;
 
 /// <summary>
 /// Loose pick-ups: each is tagged with its item type's name (a stick carries the tag "Stick"), lies on the
 /// "EnvironmentNEW" layer and has a solid box the interaction ray can meet. The templates, named after the
-/// item type, are what nodes drop and spawners scatter; they carry a body so a drop falls to the ground.
+/// item type, are what nodes drop and spawners scatter; each is a collectable interactable; they carry a body so a drop falls to the ground.
 /// Pick-ups laid out with the world stand still and have none.
 /// </summary>
 public static class PickupTemplates
@@ -31,6 +33,7 @@ public static class PickupTemplates
             c.center = (min + max) * 0.5f;
             c.size = Vector3.Max(max - min, new Vector3(0.12f));
         });
+        go.AddComponent<CollectInteractable>(c => c.interactionText = "Pick up " + Global.SplitCamelCase(name));
         if (falls) go.AddComponent<Rigidbody>(b => b.mass = kind == InventoryItemType.Logs ? 20f : 1f);
         return go;
     }
