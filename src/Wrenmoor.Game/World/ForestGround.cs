@@ -28,8 +28,8 @@ internal static class ForestGround
         var terrain = go.AddComponent<Terrain>(t =>
         {
             t.terrainData = data;
-            t.treeDistance = 450f;
-            t.detailObjectDistance = 70f;
+            t.treeDistance = 320f;
+            t.detailObjectDistance = 45f;
         });
         go.AddComponent<TerrainCollider>(c => c.terrainData = data);
         go.AddComponent<TreeTrunkColliders>();
@@ -66,6 +66,63 @@ internal static class ForestGround
         }
         data.treeInstances = kept.ToArray();
         return fellable;
+    }
+
+    /// <summary>
+    /// Dresses the ground for what stands on it: no grass in the clearings (tents, the hut's floor and the
+    /// cave mouths stand on bare ground) nor through the lava, and scorched rock round the lava field.
+    /// </summary>
+    public static void Dress(TerrainData data)
+    {
+        foreach (var (at, radius) in ForestLayout.Clearings) ClearGrass(data, at, radius * 0.7f);
+        var lava = ForestLayout.LavaField;
+        var reach = ForestLayout.LavaFieldRadius * 1.5f;
+        ClearGrass(data, lava, reach);
+        PaintRock(data, lava, reach);
+    }
+
+    private static void ClearGrass(TerrainData data, Vector2 at, float radius)
+    {
+        var cellsPerMetre = data.detailResolution / data.size.X;
+        var (x0, y0, w, h) = Block(at, radius, cellsPerMetre, data.detailResolution);
+        if (w <= 0 || h <= 0) return;
+        for (var layer = 0; layer < data.detailPrototypes.Length; layer++)
+        {
+            var counts = data.GetDetailLayer(x0, y0, w, h, layer);
+            for (var j = 0; j < h; j++)
+                for (var i = 0; i < w; i++)
+                    if (Vector2.Distance(new Vector2((x0 + i + 0.5f) / cellsPerMetre, (y0 + j + 0.5f) / cellsPerMetre), at) < radius) counts[j, i] = 0;
+            data.SetDetailLayer(x0, y0, layer, counts);
+        }
+    }
+
+    // The rock layer laid over whatever was there, fading out toward the edge of the scorched ground.
+    private static void PaintRock(TerrainData data, Vector2 at, float radius)
+    {
+        var rock = data.terrainLayers.FindIndex(l => l.name == "Rock");
+        if (rock < 0) return;
+        var cellsPerMetre = data.alphamapResolution / data.size.X;
+        var (x0, y0, w, h) = Block(at, radius, cellsPerMetre, data.alphamapResolution);
+        if (w <= 0 || h <= 0) return;
+        var maps = data.GetAlphamaps(x0, y0, w, h);
+        for (var j = 0; j < h; j++)
+            for (var i = 0; i < w; i++)
+            {
+                var d = Vector2.Distance(new Vector2((x0 + i + 0.5f) / cellsPerMetre, (y0 + j + 0.5f) / cellsPerMetre), at);
+                var weight = Math.Clamp((radius - d) / (radius * 0.35f), 0f, 1f);
+                for (var k = 0; k < data.alphamapLayers; k++) maps[j, i, k] *= 1f - weight;
+                maps[j, i, rock] += weight;
+            }
+        data.SetAlphamaps(x0, y0, maps);
+    }
+
+    private static (int X, int Y, int W, int H) Block(Vector2 at, float radius, float cellsPerMetre, int resolution)
+    {
+        var x0 = Math.Clamp((int)((at.X - radius) * cellsPerMetre), 0, resolution);
+        var y0 = Math.Clamp((int)((at.Y - radius) * cellsPerMetre), 0, resolution);
+        var x1 = Math.Clamp((int)MathF.Ceiling((at.X + radius) * cellsPerMetre), 0, resolution);
+        var y1 = Math.Clamp((int)MathF.Ceiling((at.Y + radius) * cellsPerMetre), 0, resolution);
+        return (x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Stands the fellable trees on the ground.</summary>

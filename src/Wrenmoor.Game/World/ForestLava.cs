@@ -12,13 +12,13 @@ internal static class ForestLava
 {
     public const string Name = "LavaField";
 
-    private const float Lift = 0.12f;
+    private const float Lift = 0.25f;
     private const float Tile = 3f;
     private const float HeatMargin = 6f;
 
     private static readonly Color Hot = new(1f, 0.55f, 0.12f);
     private static readonly Color Crust = new(0.45f, 0.12f, 0.05f);
-    private static readonly Color Basalt = new(0.16f, 0.14f, 0.14f);
+    private static readonly Color Basalt = new(0.26f, 0.23f, 0.22f);
 
     /// <summary>The field's edge at an angle: its radius wobbles so the outline is ragged.</summary>
     public static float EdgeRadius(float angle) =>
@@ -64,7 +64,7 @@ internal static class ForestLava
             var a = i * MathF.Tau / 14f + 0.2f * MathF.Sin(i * 1.7f);
             var r = EdgeRadius(a) + 1.2f;
             var (x, z) = (c.X + MathF.Cos(a) * r, c.Y + MathF.Sin(a) * r);
-            var size = 0.6f + 0.5f * ((i * 37) % 10) / 10f;
+            var size = 0.45f + 0.4f * ((i * 37) % 10) / 10f;
             var mesh = meshes.Get("Lava.Boulder" + i % 4, () => MeshBuilder.Rock(1f, Basalt, 200 + i % 4, 0.35f, 1));
             WorldObjects.Model(host, "Basalt", root.transform, mesh, meshes.Solid,
                 new Vector3(x - c.X, WorldObjects.Ground(data, x, z) + size * 0.3f, z - c.Y), WorldObjects.Yaw(i * 47f), new Vector3(size));

@@ -21,6 +21,7 @@ public static class ForestScene
     {
         var data = ForestGround.Load();
         var fellable = ForestGround.SortTrees(data);
+        ForestGround.Dress(data);
         ForestAir.Build(host);
         ForestGround.Build(host, data);
         ForestSea.Build(host, new Vector3(data.size.X / 2f, 0f, data.size.Z / 2f), ForestAir.Fog);
