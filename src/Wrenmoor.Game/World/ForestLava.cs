@@ -79,26 +79,38 @@ internal static class ForestLava
         return root;
     }
 
-    // A grid over the field's square, each cell kept when its middle lies inside the outline, every
-    // corner lifted a little off the ground; hot seams run through the dark crust.
+    // Rings round the middle out to the ragged edge, every point lifted a little off the ground, so the
+    // outline is smooth; hot seams run through the dark crust.
     private static Mesh FieldMesh(TerrainData data, Vector2 c)
     {
-        const float step = 1f;
-        var reach = ForestLayout.LavaFieldRadius * 1.35f;
-        var w = new MeshWriter(4096);
-        Vector3 At(float x, float z) => new(x, WorldObjects.Ground(data, c.X + x, c.Y + z) + Lift, z);
-        Color32 Tone(float x, float z)
+        const int around = 64, outward = 14;
+        var w = new MeshWriter(around * outward * 2);
+        Vector3 At(int k, int j)
         {
-            var seam = MathF.Abs(ShapeNoise.Value((c.X + x) * 0.35f, (c.Y + z) * 0.35f, 5) - 0.5f) < 0.09f;
-            var glow = ShapeNoise.Value((c.X + x) * 0.15f, (c.Y + z) * 0.15f, 6);
-            return Color32.FromColor(seam ? Hot : Color.Lerp(Crust, Hot, glow * 0.6f));
+            var a = k * MathF.Tau / around;
+            var r = EdgeRadius(a) * j / outward;
+            float x = MathF.Cos(a) * r, z = MathF.Sin(a) * r;
+            return new Vector3(x, WorldObjects.Ground(data, c.X + x, c.Y + z) + Lift, z);
         }
-        for (var z = -reach; z < reach; z += step)
-            for (var x = -reach; x < reach; x += step)
+        Color32 Tone(Vector3 p)
+        {
+            // Bright seams where the noise crosses its middle, darker crust between them.
+            var seam = 1f - Math.Clamp(MathF.Abs(ShapeNoise.Value((c.X + p.X) * 0.3f, (c.Y + p.Z) * 0.3f, 5) - 0.5f) / 0.12f, 0f, 1f);
+            var glow = ShapeNoise.Value((c.X + p.X) * 0.12f, (c.Y + p.Z) * 0.12f, 6);
+            return Color32.FromColor(Color.Lerp(Color.Lerp(Crust, Hot, glow * 0.5f), Hot, seam));
+        }
+        void Up(Vector3 a, Vector3 b, Vector3 d)
+        {
+            // Each face turned to look up, whichever way its corners came.
+            if (Vector3.Cross(b - a, d - a).Y < 0) (b, d) = (d, b);
+            w.AddTriangle(a, b, d, Tone(a), Tone(b), Tone(d));
+        }
+        for (var j = 0; j < outward; j++)
+            for (var k = 0; k < around; k++)
             {
-                if (!Inside(c, c.X + x + step / 2f, c.Y + z + step / 2f)) continue;
-                // Seen from above +x is right and +z is up the page: far-left, far-right, near-right, near-left.
-                w.AddQuad(At(x, z + step), At(x + step, z + step), At(x + step, z), At(x, z), Tone(x, z));
+                Vector3 a = At(k, j), b = At(k + 1, j), p = At(k + 1, j + 1), q = At(k, j + 1);
+                if (j > 0) Up(a, b, p);
+                Up(a, p, q);
             }
         return w.ToMesh("LavaField");
     }

@@ -75,17 +75,18 @@ public static class NodeTemplates
             for (var i = 0; i < 7; i++)
             {
                 var a = i * 2.1f + variant;
-                var at = new Vector3(MathF.Cos(a) * 0.8f, 0.35f + 0.12f * (i % 3), MathF.Sin(a) * 0.62f);
-                parts.Add(MeshPart.At(MeshBuilder.Rock(0.16f, veins[i % 3], seed + 10 + i, 0.35f, 0), at));
+                var at = new Vector3(MathF.Cos(a) * 1.0f, 0.35f + 0.15f * (i % 3), MathF.Sin(a) * 0.85f);
+                parts.Add(MeshPart.At(MeshBuilder.Rock(0.2f, veins[i % 3], seed + 10 + i, 0.35f, 0), at));
             }
         }
         else if (kind == SulphurNode)
         {
-            var crystal = MeshBuilder.Cone(0.12f, 0.5f, new Color(0.95f, 0.87f, 0.2f), 5);
+            // Crystals crowd the top and shoulders of the boulder, standing out of it.
+            var crystal = MeshBuilder.Cone(0.14f, 0.8f, new Color(0.95f, 0.87f, 0.2f), 5);
             for (var i = 0; i < 6; i++)
             {
                 var a = i * 1.05f + variant;
-                var at = new Vector3(MathF.Cos(a) * 0.55f, 0.85f - 0.05f * i, MathF.Sin(a) * 0.45f);
+                var at = new Vector3(MathF.Cos(a) * 0.45f, 1.1f - 0.06f * i, MathF.Sin(a) * 0.38f);
                 parts.Add(MeshPart.At(crystal, at, MathUtil.FromEuler(MathF.Sin(a) * 30f, 0f, -MathF.Cos(a) * 30f), new Vector3(1f + 0.1f * (i % 2))));
             }
         }
