@@ -139,36 +139,6 @@ public sealed class ForestInvariantTests(ForestFixture forest)
     }
 
     [Fact]
-    public void The_snow_line_can_be_reached_on_foot_from_the_spawn_beach()
-    {
-        // Steps of 4 m on slopes the player's capsule climbs (its limit is 50 degrees), never into the sea.
-        const float step = 4f;
-        var maxRise = step * MathF.Tan(42f * MathF.PI / 180f);
-        var n = (int)(Ground.size.X / step);
-        var start = ForestLayout.PlayerSpawn;
-        var seen = new bool[n, n];
-        var queue = new Queue<(int, int)>();
-        queue.Enqueue(((int)(start.X / step), (int)(start.Y / step)));
-        var reached = false;
-        while (queue.Count > 0 && !reached)
-        {
-            var (i, j) = queue.Dequeue();
-            var h = Height(i * step, j * step);
-            foreach (var (di, dj) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-            {
-                int a = i + di, b = j + dj;
-                if (a < 0 || b < 0 || a >= n || b >= n || seen[a, b]) continue;
-                var next = Height(a * step, b * step);
-                if (next <= ForestLayout.SeaLevel || MathF.Abs(next - h) > maxRise) continue;
-                seen[a, b] = true;
-                if (next > ForestLayout.SnowLine) reached = true;
-                queue.Enqueue((a, b));
-            }
-        }
-        Assert.True(reached, "no walkable way from the beach to the snow");
-    }
-
-    [Fact]
     public void The_lava_floor_lies_inside_its_heat_and_the_catchers_lie_under_the_sea_floor()
     {
         var lava = _host.Objects.Find(ForestLava.Name)!;
@@ -180,8 +150,6 @@ public sealed class ForestInvariantTests(ForestFixture forest)
         var catcher = _host.Objects.All().Single(go => go.GetComponent<FallingObjectCatcher>() is not null).GetComponent<BoxCollider>()!.bounds;
         Assert.True(fall.max.Y < 0f && catcher.max.Y < fall.min.Y, "the player's catcher lies below the sea floor, the objects' one below it");
     }
-
-    private float Height(float x, float z) => Ground.GetInterpolatedHeight(x / Ground.size.X, z / Ground.size.Z);
 
     private float WorldGround(Vector3 p) => Terrain.Active(_host)!.SampleHeight(p);
 

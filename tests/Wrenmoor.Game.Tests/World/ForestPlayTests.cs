@@ -30,6 +30,31 @@ public sealed class ForestPlayTests
     }
 
     [Fact]
+    public void The_player_walks_from_the_spawn_beach_up_to_the_snow_line()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        host.Step(10);
+        var path = ForestWalk.PathToSnow(host);
+        Assert.NotEmpty(path);
+        var player = host.Objects.FindWithTag("Player")!;
+        var controller = player.GetComponent<FirstPersonController>()!;
+        foreach (var waypoint in path)
+        {
+            var frames = 0;
+            while (Vector2.Distance(new Vector2(player.transform.position.X, player.transform.position.Z), waypoint) > 1.2f)
+            {
+                var to = waypoint - new Vector2(player.transform.position.X, player.transform.position.Z);
+                controller.SetView(MathF.Atan2(to.X, to.Y) * 180f / MathF.PI, 0f);
+                host.Input.Hold(InputActions.Forward, 0.1f, host.Time.timeAsDouble);
+                host.Step();
+                Assert.True(++frames < 600, $"stuck at {player.transform.position} on the way to {waypoint}");
+            }
+        }
+        Assert.True(player.transform.position.Y > ForestLayout.SnowLine, $"the walk ended at {player.transform.position}");
+        Assert.True(controller.isGrounded);
+    }
+
+    [Fact]
     public void The_trees_nearest_the_camera_get_solid_trunks_wherever_it_goes()
     {
         var host = ForestFixture.Build(ForestScene.Name);
