@@ -18,6 +18,7 @@ public sealed class TreeTrunkColliders : Component
     public float refreshDistance { get; set; } = 6f;
 
     private const float CellSize = 16f;
+    private const float Parked = -1000f;
 
     private Terrain? _terrain;
     private int _dataVersion = -1;
@@ -39,10 +40,9 @@ public sealed class TreeTrunkColliders : Component
         _pool = new CapsuleCollider[poolSize];
         for (var i = 0; i < _pool.Length; i++)
         {
-            var go = GameObject.Create(Host, "TreeTrunk", transform, new Vector3(0, -1000f, 0));
+            var go = GameObject.Create(Host, "TreeTrunk", transform, new Vector3(0, Parked, 0));
             go.layer = Layers.Tree;
             _pool[i] = go.AddComponent<CapsuleCollider>(c => { c.radius = 0.35f; c.height = 4f; c.center = new Vector3(0, 2f, 0); });
-            go.SetActive(false);
         }
         _candidates = new int[poolSize * 4];
         _distances = new float[_candidates.Length];
@@ -84,16 +84,12 @@ public sealed class TreeTrunkColliders : Component
             }
         if (found > _pool.Length) Array.Sort(_distances, _candidates, 0, found);
         ActiveTrunks = Math.Min(found, _pool.Length);
+        // Trunks left over wait deep under the world rather than being switched off, which costs less.
         for (var i = 0; i < _pool.Length; i++)
         {
-            var go = _pool[i].gameObject;
-            if (i >= ActiveTrunks)
-            {
-                if (go.activeSelf) go.SetActive(false);
-                continue;
-            }
-            go.transform.position = _treeFeet[_candidates[i]] + origin;
-            if (!go.activeSelf) go.SetActive(true);
+            var t = _pool[i].transform;
+            if (i < ActiveTrunks) t.position = _treeFeet[_candidates[i]] + origin;
+            else if (t.position.Y != Parked) t.position = new Vector3(0, Parked, 0);
         }
     }
 
