@@ -1,3 +1,5 @@
+using Wrenmoor.Game.Player;
+
 namespace Wrenmoor.Game.Creatures;
 
 /// <summary>
@@ -38,4 +40,7 @@ public sealed class EnemySpawner : Component
     public bool randomScale;
 
     public bool outOfSight;
+
+    /// <summary>With High, the spawner only works on the High graphics preset (its creatures are costly).</summary>
+    public Quality minimumQualityLevel = Quality.Low;
 }

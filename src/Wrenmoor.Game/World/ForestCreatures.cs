@@ -1,11 +1,12 @@
 using Wrenmoor.Game.Creatures;
+using Wrenmoor.Game.Player;
 
 namespace Wrenmoor.Game.World;
 
 /// <summary>
 /// One creature spawner per kind, standing where that kind lives: chickens by the western beaches, bears
 /// in the northern woods, raptors in the rocky hills, triceratops on the southern plains, the tyrannosaur
-/// on the southern plateau, spiders by the cave mouths, birds over the high meadow. Spawn points are drawn
+/// on the southern plateau (on the High graphics preset only), spiders by the cave mouths, birds over the high meadow. Spawn points are drawn
 /// round the world's "Center" within <see cref="IslandReach"/>; each spawner's own place centres its
 /// creatures' waypoints. Their creatures are made under "Creatures".
 /// </summary>
@@ -44,6 +45,8 @@ internal static class ForestCreatures
                 s.onlySpawnOnLand = true;
                 // Birds fly: they need no walking paths.
                 s.requiresNavigation = kind != "Bird";
+                // The tyrannosaur is the costliest creature: only on the High preset.
+                if (kind == "Trex") s.minimumQualityLevel = Quality.High;
             });
         }
     }

@@ -14,6 +14,9 @@ public static class ForestScene
     /// <summary>The spot a new game starts from, on the west bay's beach.</summary>
     public const string PlayerSpawnName = "ForestPlayerSpawn";
 
+    /// <summary>The zone of quest 103 at the travellers' hut, inactive until a diary has been closed (the player's hut quest trigger).</summary>
+    public const string HutQuestColliderName = ForestCamp.HutQuestColliderName;
+
     /// <summary>Seed of the scatter of deposits and pick-ups: the island is the same on every load.</summary>
     private const ulong ScatterSeed = 20251105;
 
