@@ -3,6 +3,7 @@ using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
 using Wrenmoor.Game.Sky;
+using Wrenmoor.Game.Ui;
 using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.World;
@@ -36,6 +37,7 @@ public static partial class SandboxSurvival
         // The sandbox shows outlines, so the player keeps its outline finder.
         Global.Of(host).outlineEnabled = true;
         PlayerScript? playerScript = null;
+        Canvas? hudCanvas = null;
         host.Construct(() =>
         {
             new GameObject(host, "Global").AddComponent<Global>();
@@ -47,7 +49,7 @@ public static partial class SandboxSurvival
             heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = SurvivalSounds.Heartbeat(); a.loop = true; a.playOnAwake = false; });
             var day = SurvivalSounds.Loop(host, "DaySound", SurvivalSounds.DayAmbience(), 1f, true);
             var night = SurvivalSounds.Loop(host, "NightSound", SurvivalSounds.NightAmbience(), 0f, false);
-            var menu = SurvivalHud.BuildScreens(host);
+            var menu = MenuScreens.Build(host);
             RefitWeapons(host, player);
             player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
             player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
@@ -64,14 +66,16 @@ public static partial class SandboxSurvival
                 p.mobileSkySystem = clock;
                 p.FPController = player.GetComponent<FirstPersonController>();
                 p.weaponHandler = player.GetComponent<WeaponHandler>();
-                SurvivalHud.Build(host, p, events, clock);
+                hudCanvas = SurvivalHud.Build(host, p, events, clock);
                 p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
             });
-            menu.playerScript = playerScript;
+            MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
             BuildBeds(host);
         });
         WearToolsOnSwings(player, playerScript!);
         PlayerConsole.Register(host);
+        QuestConsole.Register(host);
+        MenuConsole.Register(host);
     }
 
     private static ItemCatalogue? LoadCatalogue(GameHost host)
