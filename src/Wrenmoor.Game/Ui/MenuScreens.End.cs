@@ -56,7 +56,7 @@ public static partial class MenuScreens
         var over = UiFactory.CreateElement(root, "GameOver");
         over.Stretch();
         over.gameObject.AddComponent<FadeGroup>();
-        UiFactory.CreateImage(over.transform, "GameOverBackdrop", new Color(0.1f, 0.02f, 0.02f, 0.9f)).GetComponent<UiRect>()!.Stretch();
+        UiFactory.CreateImage(over.transform, "GameOverBackdrop", new Color(0.1f, 0.02f, 0.02f, 0.95f)).GetComponent<UiRect>()!.Stretch();
         var box = UiFactory.CreateElement(over.transform, "GameOverBox");
         box.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         box.sizeDelta = new Vector2(1200, 980);

@@ -99,6 +99,11 @@ public static partial class SandboxSurvival
         Bed(host, "Tent", "Tent", InventoryItemType.Tent, new Vector3(-7f, 0, 6f), new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), 3);
         Bed(host, "SmallHut", "SmallHut", InventoryItemType.SmallHut, new Vector3(-7f, 0, 12f), new Vector3(3f, 2.6f, 3f), new Color(0.6f, 0.42f, 0.25f), 2);
         Bed(host, "Bed", "Bed", InventoryItemType.Bed, new Vector3(-3.5f, 0, 12f), new Vector3(1.2f, 0.5f, 2.2f), new Color(0.45f, 0.55f, 0.85f), 1);
+        // A diary left by the bed: using it opens its pages in the pause menu.
+        var diary = SandboxShapes.Box(host, "Diary1", new Vector3(-2.4f, Ground(host, -2.4f, 10.6f) + 0.15f, 10.6f), new Vector3(0.4f, 0.3f, 0.5f), new Color(0.55f, 0.2f, 0.15f));
+        diary.tag = "Diary1";
+        diary.layer = Layers.Interactable;
+        diary.AddComponent<CollectInteractable>(c => c.interactionText = "Read the diary");
     }
 
     private static void Bed(GameHost host, string name, string tag, InventoryItemType type, Vector3 at, Vector3 size, Color color, int uses)
