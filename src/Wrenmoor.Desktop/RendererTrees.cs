@@ -13,6 +13,9 @@ internal static class RendererTrees
     private static readonly Color Needles = new(0.2f, 0.4f, 0.22f);
     private static readonly Color Leaves = new(0.36f, 0.56f, 0.24f);
 
+    /// <summary>How far a tree's own colour moves its crown from the prototype's colour.</summary>
+    public const float TintStrength = 0.4f;
+
     /// <summary>A prototype's shape: the trunk (never tinted) and the crown (tinted per tree).</summary>
     internal sealed record Shape(Mesh Trunk, Mesh Crown);
 
@@ -71,6 +74,18 @@ internal static class RendererTrees
     }
 
     /// <summary>
+    /// The crown's multiplier for a tree's colour, taken part way: the terrain tools scatter each channel
+    /// on its own over a wide range, and at full strength a forest turns blue and brown. An unset colour
+    /// (all zero, a fresh instance's) means no tint rather than black trees.
+    /// </summary>
+    public static Color CrownTint(Color32 color)
+    {
+        if (color is { r: 0, g: 0, b: 0, a: 0 }) return Color.white;
+        var c = color.ToColor();
+        return new Color(1f + (c.r - 1f) * TintStrength, 1f + (c.g - 1f) * TintStrength, 1f + (c.b - 1f) * TintStrength);
+    }
+
+    /// <summary>
     /// One mesh of the given trees, in terrain space. Each stands on the ground at its x, z (the height
     /// map decides its height), turned about the vertical and scaled by its width and height scales.
     /// </summary>
@@ -86,10 +101,8 @@ internal static class RendererTrees
             var at = new Vector3(t.position.X * size.X, ground, t.position.Z * size.Z);
             float w = t.widthScale > 0 ? t.widthScale : 1f, h = t.heightScale > 0 ? t.heightScale : 1f;
             var m = Matrix4x4.CreateScale(w, h, w) * Matrix4x4.CreateRotationY(t.rotation) * Matrix4x4.CreateTranslation(at);
-            // An unset tint (all zero) means none: the default of a fresh instance must not paint trees black.
-            var tint = t.color.a == 0 && t.color.r == 0 && t.color.g == 0 && t.color.b == 0 ? Color.white : t.color.ToColor().WithAlpha(1f);
             parts.Add(new MeshPart(shape.Trunk, m));
-            parts.Add(new MeshPart(shape.Crown, m, tint));
+            parts.Add(new MeshPart(shape.Crown, m, CrownTint(t.color)));
         }
         return MeshBuilder.Merge(parts, "Trees");
     }

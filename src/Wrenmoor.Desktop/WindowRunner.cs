@@ -16,6 +16,9 @@ internal static class WindowRunner
             Console.Error.WriteLine("wrenmoor: the window could not be opened (is there a display? try --headless)");
             return 1;
         }
+        // Sounds go to the device from now on; without one (Xvfb, CI) the output stays silent and the game runs on.
+        var audio = new RaylibAudioOutput();
+        host.Audio.Output = audio;
         var renderer = new Renderer();
         var input = new RaylibInput();
         var screenshots = new WindowScreenshots(host.Log);
@@ -77,6 +80,7 @@ internal static class WindowRunner
         if (framesRun > 0 && clock.Elapsed.TotalSeconds > 0)
             host.Log.Info(FormattableString.Invariant($"Window closed after {framesRun} frames, {framesRun / clock.Elapsed.TotalSeconds:0.0} fps on average; last frame {renderer.Stats.DrawCalls} draw calls, {renderer.Stats.Triangles} triangles"));
         renderer.Unload();
+        audio.Dispose();
         WindowSetup.Close(scratch);
         return host.ExitCode;
     }

@@ -48,6 +48,16 @@ public sealed class WindowTerrainMeshTests
         Assert.Equal(side * side * 2, ground);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0)]
+    [InlineData(23f, 1f, 0)]
+    [InlineData(30f, 1f, 1)]    // 2 m faces from 24 m
+    [InlineData(60f, 1f, 2)]
+    [InlineData(500f, 1f, 3)]   // never coarser than every 8th sample
+    [InlineData(30f, 2f, 0)]    // coarser cells keep full detail farther out
+    public void Ground_detail_falls_with_distance(float distance, float cell, int level) =>
+        Assert.Equal(level, RendererTerrain.LevelFor(distance, cell));
+
     [Fact]
     public void Ground_takes_the_colour_of_the_layer_painted_under_it()
     {
@@ -91,6 +101,18 @@ public sealed class WindowTerrainMeshTests
         return count;
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0, 1f, 1f, 1f)]        // unset: no tint
+    [InlineData(255, 255, 255, 1, 1f, 1f, 1f)]
+    [InlineData(255, 0, 0, 1, 1f, 0.6f, 0.6f)]  // a colour moves the crown only part of the way
+    public void Tree_colours_tint_crowns_part_way(byte r, byte g, byte b, byte a, float tr, float tg, float tb)
+    {
+        var tint = RendererTrees.CrownTint(new Color32(r, g, b, a));
+        Assert.Equal(tr, tint.r, 3);
+        Assert.Equal(tg, tint.g, 3);
+        Assert.Equal(tb, tint.b, 3);
+    }
+
     [Fact]
     public void Trees_stand_on_the_ground_scaled_and_tinted()
     {
@@ -103,17 +125,20 @@ public sealed class WindowTerrainMeshTests
             new() { position = new Vector3(0.75f, 0, 0.5f), heightScale = 1f, widthScale = 1f, color = new Color32(255, 0, 0, 255) },
         ];
         var mesh = RendererTrees.Merge(data, trees, [shape]);
-        var trunkHeight = shape.Trunk.bounds.max.Y;
         var tall = mesh.vertices.Where(p => p.X < 32).ToArray();
         var ground = data.GetInterpolatedHeight(0.25f, 0.5f);
         Assert.Equal(ground, tall.Min(p => p.Y), 2);
         Assert.Equal(ground + 2 * shape.Crown.bounds.max.Y, tall.Max(p => p.Y), 2);
-        Assert.True(trunkHeight > 0);
-        // An unset tint leaves the first tree's own colours; the second's crown turns red.
-        var firstCrown = Enumerable.Range(0, mesh.vertexCount).Where(i => mesh.vertices[i].X < 32 && mesh.vertices[i].Y > ground + 2 * trunkHeight + 0.5f).ToArray();
-        Assert.All(firstCrown, i => Assert.True(mesh.colors[i].g > mesh.colors[i].r));
-        var secondCrown = Enumerable.Range(0, mesh.vertexCount).Where(i => mesh.vertices[i].X > 32 && mesh.vertices[i].Y > data.GetInterpolatedHeight(0.75f, 0.5f) + trunkHeight + 0.5f).ToArray();
-        Assert.NotEmpty(secondCrown);
-        Assert.All(secondCrown, i => Assert.Equal(0, mesh.colors[i].g));
+
+        // Parts follow in order (trunk, crown, trunk, crown): compare each crown vertex of the two trees.
+        int trunk = shape.Trunk.vertexCount, crown = shape.Crown.vertexCount;
+        for (var k = 0; k < crown; k++)
+        {
+            var first = mesh.colors[trunk + k];
+            var second = mesh.colors[2 * trunk + crown + k];
+            Assert.Equal(shape.Crown.colors[k], first);
+            Assert.Equal(first.r, second.r);
+            Assert.InRange(second.g, first.g * 0.6 - 1, first.g * 0.6 + 1);
+        }
     }
 }

@@ -1,12 +1,15 @@
 using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Kit.Views;
+using Wrenmoor.Platform.Services;
 
 namespace Wrenmoor.Game.World;
 
 /// <summary>
 /// The proving ground's first-person player and the kit's test pieces: a marking weapon in slot 1,
 /// a hazard pad that hurts, a box to press E on, a crate to carry, a target that breaks and comes
-/// back, and the spot where a test creature will stand.
+/// back, and the spot where a test creature will stand; with the kit's and the services' views on
+/// screen (<see cref="SandboxViews"/>) and the touch controls as buttons that answer the mouse.
 /// </summary>
 public static class SandboxKit
 {
@@ -24,13 +27,17 @@ public static class SandboxKit
         WeaponHandler? weapons = null;
         host.Construct(() =>
         {
-            var touch = BuildTouchControls(host, out var interactButton);
-            weapons = BuildPlayer(host, interactButton).GetComponent<WeaponHandler>();
-            _ = touch;
+            BuildTouchControls(host, out var interactButton);
+            var player = BuildPlayer(host, interactButton);
+            weapons = player.GetComponent<WeaponHandler>();
             BuildTestPieces(host);
+            SandboxViews.Build(host, player.GetComponent<PlayerEvents>()!);
         });
         weapons!.Wield(1);
-        KitCommands.Register(host.RunState.Get<StateDumpSections>());
+        var sections = host.RunState.Get<StateDumpSections>();
+        KitCommands.Register(sections);
+        ServiceCommands.Register(sections);
+        ServiceCommands.Register(host.RunState.Get<ConsoleCommands>());
     }
 
     private static float Ground(GameHost host, float x, float z) =>
@@ -49,7 +56,8 @@ public static class SandboxKit
         player.AddComponent<FootstepManager>();
         player.AddComponent<InteractionFinder>(f => f.interactButton = interactButton);
 
-        var eye = GameObject.Create(host, "MainCamera", player.transform, new Vector3(0, 1.6f, 0));
+        var eye = GameObject.Create(host, "MainCamera", player.transform);
+        eye.transform.localPosition = new Vector3(0, 1.6f, 0);
         eye.tag = Camera.MainCameraTag;
         eye.AddComponent<Camera>();
         eye.AddComponent<FirstPersonCamera>();
@@ -75,12 +83,17 @@ public static class SandboxKit
 
     private static GameObject BuildTouchControls(GameHost host, out TouchButton interactButton)
     {
+        // The touch controls are a canvas of their own, so the "b" toggle hides them as one.
         var root = new GameObject(host, "TouchControls");
+        root.AddComponent<Canvas>(c => c.sortingOrder = TouchButtonView.DefaultSortingOrder);
         root.AddComponent<TouchUi>();
-        interactButton = GameObject.Create(host, "InteractButton", root.transform)
-            .AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
-        GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
-        GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        var interact = GameObject.Create(host, InteractButtonView.DefaultName, root.transform);
+        interactButton = interact.AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        interact.AddComponent<InteractButtonView>();
+        var attack = GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
+        TouchButtonView.Create(root.transform, "AttackTouch", attack, "Attack", Vector2.One, new Vector2(-120, -290), 140);
+        var jump = GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        TouchButtonView.Create(root.transform, "JumpTouch", jump, "Jump", Vector2.One, new Vector2(-280, -250), 100);
         return root;
     }
 
@@ -100,9 +113,11 @@ public static class SandboxKit
         var hazard = SandboxShapes.Box(host, "Hazard", new Vector3(-3f, Ground(host, -3, 4) + 0.05f, 4f), new Vector3(2f, 0.1f, 2f), new Color(0.85f, 0.2f, 0.1f), trigger: true);
         hazard.layer = Layers.Trigger;
         hazard.AddComponent<DamageVolume>(v => { v.damagePerSecond = 10f; v.interval = 0.5f; });
+        hazard.AddComponent<MinimapMarker>(m => m.color = new Color(0.95f, 0.3f, 0.2f));
 
         var box = SandboxShapes.Box(host, "PressE", new Vector3(2f, Ground(host, 2, 3) + 0.5f, 3f), Vector3.One, new Color(0.2f, 0.5f, 0.85f));
         box.layer = Layers.Interactable;
+        box.AddComponent<MinimapMarker>(m => m.color = new Color(0.35f, 0.65f, 1f));
         var used = 0;
         box.AddComponent<Interactable>(i =>
         {
@@ -119,12 +134,15 @@ public static class SandboxKit
         var crate = SandboxShapes.Box(host, "Crate", new Vector3(-1.5f, Ground(host, -1.5f, 2.5f) + 0.25f, 2.5f), new Vector3(0.5f), new Color(0.55f, 0.38f, 0.2f));
         crate.layer = Layers.Interactable;
         crate.AddComponent<GrabInteractable>(g => g.interactionText = "Carry");
+        crate.AddComponent<MinimapMarker>(m => { m.color = new Color(0.8f, 0.6f, 0.35f); m.size = 0.8f; });
 
         var target = SandboxShapes.Box(host, "Target", new Vector3(0f, Ground(host, 0, 10) + 1.5f, 10f), new Vector3(2f, 2f, 0.2f), new Color(0.9f, 0.9f, 0.85f));
         target.tag = "Target";
         target.AddComponent<DamageHandler>(d => { d.MaxHealth = 50f; d.CurrentHealth = 50f; d.respawnDelay = 3f; });
+        target.AddComponent<MinimapMarker>(m => m.color = Color.white);
 
         // A creature will stand here once creatures exist.
-        GameObject.Create(host, "CreatureSpot", position: CreatureSpot with { Y = Ground(host, CreatureSpot.X, CreatureSpot.Z) });
+        GameObject.Create(host, "CreatureSpot", position: CreatureSpot with { Y = Ground(host, CreatureSpot.X, CreatureSpot.Z) })
+            .AddComponent<MinimapMarker>(m => { m.color = new Color(0.75f, 0.45f, 0.95f); m.pinToEdge = true; });
     }
 }

@@ -1,6 +1,6 @@
 namespace Wrenmoor.Game.World;
 
-/// <summary>The proving ground: a lit field with a few objects, a first-person camera and a small HUD.</summary>
+/// <summary>The proving ground: a small survival world with the kit's test pieces, two creatures and a HUD.</summary>
 public static class SandboxScene
 {
     public const string Name = "Sandbox";
@@ -9,6 +9,7 @@ public static class SandboxScene
     {
         SandboxWorld.Build(host);
         SandboxKit.Build(host);
+        SandboxCreatures.Build(host);
         SandboxSurvival.Build(host);
         SandboxHud.Build(host);
     }

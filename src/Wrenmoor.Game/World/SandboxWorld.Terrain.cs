@@ -83,7 +83,7 @@ public static partial class SandboxWorld
             var fromMiddle = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) * Size;
             if (fromMiddle < 24f || h < WaterLevel + 1.2f || h > 14f || data.GetSteepness(u, v) > 26f) continue;
             var pine = h > 7f || random.value < 0.45f;
-            var shade = random.Range(0.85f, 1.1f);
+            var shade = random.Range(0.55f, 1f);
             trees.Add(new TreeInstance
             {
                 position = new Vector3(u, h / TerrainHeight, v),

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using Wrenmoor.Game.DevConsole;
+using Wrenmoor.Platform.Ai;
+using Wrenmoor.Platform.Navigation;
+
+namespace Wrenmoor.Game.World;
+
+/// <summary>
+/// The proving ground's test creatures, built from boxes: a deer that grazes near the creature spot
+/// and bolts when the player comes close or hurts it, and a wolf further out that hunts the player
+/// once it notices them. Neither knows the player's damage rules: the wolf's bites land only once the
+/// game installs <see cref="CreatureHooks.DealDamage"/>.
+/// </summary>
+public static class SandboxCreatures
+{
+    public const string DeerName = "Deer";
+    public const string WolfName = "Wolf";
+
+    /// <summary>Used when the scene has no object named "CreatureSpot".</summary>
+    private static readonly Vector3 DefaultSpot = new(6f, 0f, 9f);
+
+    public static void Build(GameHost host)
+    {
+        var spot = host.Objects.Find("CreatureSpot")?.transform.position ?? DefaultSpot;
+        host.Construct(() =>
+        {
+            BuildDeer(host, spot);
+            // Far enough out that the player meets it by walking over, not the moment the scene opens.
+            BuildWolf(host, spot + new Vector3(12f, 0f, 14f));
+        });
+        host.RunState.Get<StateDumpSections>().Register("creatures", WriteCreatures);
+        // A predator's bite reaches the player through the kit's damage handler.
+        CreatureHooks.For(host).DealDamage ??= (creature, target, amount) =>
+            target.GetComponentInParent<Platform.Kit.PlayerDamageHandler>()?.Damage(new Platform.Kit.DamageInfo(amount, creature.transform));
+    }
+
+    /// <summary>Every creature's name, kind, life, doings, health and place, so a script can see what they did.</summary>
+    private static void WriteCreatures(GameHost host, Utf8JsonWriter json)
+    {
+        json.WriteStartArray();
+        foreach (var c in host.Objects.FindObjectsOfType<CreatureAgent>())
+        {
+            json.WriteStartObject();
+            json.WriteString("name", c.name);
+            json.WriteString("tag", c.tag);
+            json.WriteString("kind", c.kind.ToString());
+            json.WriteString("state", c.state.ToString());
+            json.WriteString("activity", c.activity.ToString());
+            json.WriteString("animation", c.animationState.ToString());
+            json.WriteNumber("health", c.currentHealth);
+            json.WritePropertyName("position");
+            StateDump.WriteVector(json, c.transform.position);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static GameObject BuildDeer(GameHost host, Vector3 at)
+    {
+        var deer = Root(host, DeerName, "DeerEnemy", at);
+        var model = Model(host, deer);
+        var coat = new Color(0.55f, 0.36f, 0.2f);
+        var dark = new Color(0.32f, 0.21f, 0.12f);
+        Part(host, model, "Body", new Vector3(0f, 0.95f, 0f), new Vector3(0.45f, 0.45f, 1.1f), coat);
+        Part(host, model, "Neck", new Vector3(0f, 1.3f, 0.48f), new Vector3(0.2f, 0.45f, 0.2f), coat);
+        Part(host, model, "Head", new Vector3(0f, 1.55f, 0.62f), new Vector3(0.24f, 0.24f, 0.42f), coat);
+        Part(host, model, "EarL", new Vector3(-0.12f, 1.72f, 0.52f), new Vector3(0.06f, 0.14f, 0.04f), dark);
+        Part(host, model, "EarR", new Vector3(0.12f, 1.72f, 0.52f), new Vector3(0.06f, 0.14f, 0.04f), dark);
+        Part(host, model, "Tail", new Vector3(0f, 1.08f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), new Color(0.92f, 0.9f, 0.85f));
+        Legs(host, model, 0.15f, 0.42f, 0.75f, 0.1f, dark);
+
+        Body(deer, new Vector3(0f, 0.9f, 0.1f), new Vector3(0.5f, 1.8f, 1.4f));
+        deer.AddComponent<CreatureAgent>(a =>
+        {
+            a.kind = CreatureKind.Prey;
+            a.maxHealth = 60;
+            a.walkSpeed = 1.4f;
+            a.runSpeed = 6.5f;
+            a.wanderRadius = 10f;
+            a.fleeRadius = 9f;
+            a.safeDistance = 28f;
+        });
+        deer.AddComponent<CreaturePose>(p => p.lieHeight = 0.2f);
+        return deer;
+    }
+
+    private static GameObject BuildWolf(GameHost host, Vector3 at)
+    {
+        var wolf = Root(host, WolfName, "WolfEnemy", at);
+        var model = Model(host, wolf);
+        var fur = new Color(0.45f, 0.45f, 0.47f);
+        var dark = new Color(0.22f, 0.22f, 0.24f);
+        Part(host, model, "Body", new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.38f, 0.95f), fur);
+        Part(host, model, "Head", new Vector3(0f, 0.78f, 0.6f), new Vector3(0.3f, 0.28f, 0.34f), fur);
+        Part(host, model, "Snout", new Vector3(0f, 0.72f, 0.84f), new Vector3(0.15f, 0.12f, 0.2f), dark);
+        Part(host, model, "EarL", new Vector3(-0.08f, 0.96f, 0.55f), new Vector3(0.07f, 0.1f, 0.05f), dark);
+        Part(host, model, "EarR", new Vector3(0.08f, 0.96f, 0.55f), new Vector3(0.07f, 0.1f, 0.05f), dark);
+        var tail = Part(host, model, "Tail", new Vector3(0f, 0.68f, -0.62f), new Vector3(0.08f, 0.08f, 0.36f), fur);
+        tail.transform.localRotation = MathUtil.FromEuler(-20f, 0f, 0f);
+        Legs(host, model, 0.12f, 0.35f, 0.45f, 0.09f, dark);
+
+        Body(wolf, new Vector3(0f, 0.5f, 0.12f), new Vector3(0.42f, 1f, 1.45f));
+        wolf.AddComponent<CreatureAgent>(a =>
+        {
+            a.kind = CreatureKind.Predator;
+            a.maxHealth = 80;
+            a.walkSpeed = 1.6f;
+            a.runSpeed = 5.5f;
+            a.wanderRadius = 8f;
+            a.detectionRadius = 12f;
+            a.giveUpDistance = 28f;
+            a.attackRange = 1.8f;
+            a.attackInterval = 1.4f;
+            a.attackDamage = 8;
+            a.startAttackSound = "Growl";
+        });
+        wolf.AddComponent<CreaturePose>(p => p.lieHeight = 0.18f);
+        return wolf;
+    }
+
+    private static GameObject Root(GameHost host, string name, string tag, Vector3 at)
+    {
+        var ground = Terrain.Active(host)?.SampleHeight(at) ?? at.Y;
+        var root = GameObject.Create(host, name, position: at with { Y = ground });
+        root.tag = tag;
+        root.layer = Layers.Enemy;
+        return root;
+    }
+
+    /// <summary>
+    /// One box round the whole animal on the root, so a swing or an arrow strikes the tagged object,
+    /// a kinematic body that lets trap triggers feel it walk in, and a navigation agent when the
+    /// scene has a grid to walk.
+    /// </summary>
+    private static void Body(GameObject root, Vector3 center, Vector3 size)
+    {
+        root.AddComponent<BoxCollider>(c => { c.center = center; c.size = size; });
+        root.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
+        // Paths need a baked grid; without one the creature walks straight over the ground.
+        if (root.Host.Navigation.grid is not null)
+            root.AddComponent<NavAgent>(n => { n.acceleration = 12f; n.angularSpeed = 360f; });
+    }
+
+    /// <summary>The posed body: every shape hangs under it, so falling over moves them together.</summary>
+    private static Transform Model(GameHost host, GameObject root)
+    {
+        var model = GameObject.Create(host, "Model", root.transform);
+        model.layer = Layers.Enemy;
+        return model.transform;
+    }
+
+    private static GameObject Part(GameHost host, Transform model, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var part = SandboxShapes.Box(host, $"{model.parent!.gameObject.name}{name}", Vector3.Zero, size, color);
+        part.transform.SetParent(model, false);
+        part.transform.localPosition = center;
+        part.layer = Layers.Enemy;
+        return part;
+    }
+
+    private static void Legs(GameHost host, Transform model, float halfWidth, float halfLength, float height, float thickness, Color color)
+    {
+        var size = new Vector3(thickness, height, thickness);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i & 1) == 0 ? -halfWidth : halfWidth;
+            var z = (i & 2) == 0 ? -halfLength : halfLength;
+            Part(host, model, $"Leg{i}", new Vector3(x, height / 2f, z), size, color);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Wrenmoor.Platform.Core;
+
+namespace Wrenmoor.Platform.Ai;
+
+/// <summary>
+/// Poses a creature's body from its agent's animation state, for bodies built from a few rigid
+/// shapes: a bob in step while walking or running, a lunge as it attacks, and a fall onto its side,
+/// the way the last blow pushed it, when it faints or dies (and back up when it comes round). It
+/// moves a child <see cref="model"/>, so the object the mover drives keeps its own pose.
+/// </summary>
+public sealed class CreaturePose : Component
+{
+    private CreatureAgent? _agent;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation = Quaternion.Identity;
+    private float _stride;
+    private float _lying;
+    private float _fallSide = -1f;
+
+    /// <summary>The body to pose; the child named "Model" when not set.</summary>
+    public Transform? model { get; set; }
+
+    /// <summary>How far the body rises as it lies down: about half its thickness, so it rests on its flank.</summary>
+    public float lieHeight { get; set; } = 0.25f;
+
+    /// <summary>Seconds to fall over (and to get up again).</summary>
+    public float fallTime { get; set; } = 0.5f;
+
+    /// <summary>Steps per unit walked; the bob follows the ground covered, so it never skates.</summary>
+    public float stepsPerUnit { get; set; } = 1.2f;
+
+    /// <summary>How high each step lifts the body at walking pace; running doubles it.</summary>
+    public float bobHeight { get; set; } = 0.03f;
+
+    /// <summary>How far the body tips forward at the height of a lunge, in degrees.</summary>
+    public float lungeAngle { get; set; } = 14f;
+
+    protected internal override void Start()
+    {
+        _agent = GetComponent<CreatureAgent>();
+        model ??= transform.Find("Model");
+        if (model is null) return;
+        _restPosition = model.localPosition;
+        _restRotation = model.localRotation;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (_agent is null || model is null) return;
+        var dt = Time.deltaTime;
+        var pose = _agent.animationState;
+        var down = pose is CreatureAnimation.Faint or CreatureAnimation.Dead;
+        if (down && _lying <= 0f)
+        {
+            // Fall the way the blow pushed: rolling about the forward axis by a negative angle tips the back to the right.
+            var push = _agent.lastHitImpulse;
+            _fallSide = Vector3.Dot(push, transform.right) >= 0f ? -1f : 1f;
+        }
+        _lying = MathUtil.MoveTowards(_lying, down ? 1f : 0f, fallTime > 0f ? dt / fallTime : 1f);
+
+        var bob = 0f;
+        if (pose is CreatureAnimation.Walk or CreatureAnimation.Run)
+        {
+            _stride = (_stride + _agent.speed * stepsPerUnit * dt) % 1f;
+            var height = pose == CreatureAnimation.Run ? bobHeight * 2f : bobHeight;
+            bob = MathF.Abs(MathF.Sin(_stride * MathF.PI)) * height;
+        }
+
+        var lunge = pose == CreatureAnimation.Attack
+            ? MathF.Sin(MathF.PI * MathUtil.Clamp01(_agent.animationTime / 0.4f)) * lungeAngle
+            : 0f;
+
+        var fall = MathUtil.SmoothStep(0f, 1f, _lying);
+        model.localRotation = _restRotation * MathUtil.FromEuler(lunge, 0f, 90f * _fallSide * fall);
+        model.localPosition = _restPosition + new Vector3(0f, bob + lieHeight * fall, 0f);
+    }
+}

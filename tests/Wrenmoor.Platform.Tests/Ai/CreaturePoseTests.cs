@@ -1,0 +1,38 @@
+using System.Numerics;
+using Wrenmoor.Platform.Ai;
+using Wrenmoor.Platform.Core;
+
+namespace Wrenmoor.Platform.Tests.Ai;
+
+public class CreaturePoseTests
+{
+    [Theory]
+    // Struck from the left it falls to the right, and the other way round.
+    [InlineData(-5f, 1f)]
+    [InlineData(5f, -1f)]
+    public void BodyFallsOnItsSideAwayFromTheBlowAndGetsUpAfterAFaint(float attackerX, float fallsTowardsX)
+    {
+        var w = new CreatureWorld(CreatureKind.Wanderer, configure: a =>
+        {
+            a.wanderRadius = 0f;
+            a.faintBelow = 0.5f;
+            a.faintDuration = 3f;
+        });
+        var model = GameObject.Create(w.Host, "Model", w.Creature.transform);
+        w.Creature.AddComponent<CreaturePose>(p => p.fallTime = 0.5f);
+        var attacker = new GameObject(w.Host, "Attacker");
+        attacker.transform.position = new Vector3(attackerX, 0, 0);
+        w.Run(0.5);
+        Assert.Equal(1f, model.transform.up.Y, 3);
+
+        w.Agent.Damage(60, AttackerKind.Creature, attacker.transform, 100f, false);
+        w.Run(1);
+        Assert.Equal(fallsTowardsX, model.transform.up.X, 2);
+        Assert.True(model.transform.localPosition.Y > 0.2f);
+
+        w.Run(3);
+        Assert.Equal(CreatureState.Alive, w.Agent.state);
+        Assert.Equal(1f, model.transform.up.Y, 3);
+        Assert.Equal(0f, model.transform.localPosition.Y, 3);
+    }
+}
