@@ -60,7 +60,7 @@ public sealed partial class PlayerScript
         if (quest.nextQuestId > 0) addQuest(quest.nextQuestId, false);
         Play("QuestComplete");
         showInfoText("Quest Complete\n" + quest.questText);
-        if (save && !Host.Scenes.ActiveSceneName.ToLowerInvariant().Contains("cave", StringComparison.Ordinal)) SaveLoad.Save(Host, true);
+        if (save && !currentScene.ToLowerInvariant().Contains("cave", StringComparison.Ordinal)) SaveLoad.Save(Host, true);
         var unlocked = UnlockedBy(quest.nextQuestId);
         if (unlocked.Count > 0 && mainMenuScript is { } menu)
         {

@@ -1,3 +1,5 @@
+using Wrenmoor.Platform.Services.Games;
+
 namespace Wrenmoor.Game.Ui;
 
 // The keyboard's way into the menu (Escape, Tab and I), the cursor while panels show, and which panels show.
@@ -62,6 +64,12 @@ public sealed partial class MainMenuScript
         if (!pause && !inventoryKey) return;
         if (Player is { dead: true } || IsOpen(gameOver) || IsOpen(championUI)) return;
         var open = AnyPanelOpen;
+        // The games service's views lie over the menu: Escape closes them first.
+        if (pause && GamesService.For(Host) is { RequestedView: not GamesServiceView.None } service)
+        {
+            service.CloseView();
+            return;
+        }
         if (pause)
         {
             if (open) closeAll();
