@@ -84,7 +84,8 @@ public sealed partial class MainMenuScript
     {
         var count = allObjectsGrouped.Count;
         if (count == 0) return;
-        debugIndex = ((debugIndex + by) % count + count) % count;
+        var next = debugIndex + by;
+        debugIndex = next < 0 ? count - 1 : next >= count ? 0 : next;
         if (debugCurrentObject is not null)
             debugCurrentObject.text = allObjectsGrouped[debugIndex].name + " (" + debugIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
     }
