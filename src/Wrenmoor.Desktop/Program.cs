@@ -1,6 +1,7 @@
 using Wrenmoor.Game;
 using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Game.Persistence;
+using Wrenmoor.Game.Settings;
 using Wrenmoor.Game.TerrainGeneration;
 
 namespace Wrenmoor.Desktop;
@@ -40,6 +41,8 @@ internal static class Program
         GameHost host = o.Headless ? new HeadlessHost(hostOptions, o.FrameTime ?? 1.0 / 60.0) : new GameHost(hostOptions);
         host.Log.AddListener(e => Console.Out.WriteLine(e.Level >= LogLevel.Error ? $"[error] {e.Message}" : e.Level == LogLevel.Warning ? $"[warning] {e.Message}" : e.Message));
         WrenmoorGame.Install(host);
+        // The player's settings, before the first scene so its player is built with them.
+        SettingsStore.Install(host);
         var console = new DevConsole(host, Console.Out);
         var scene = o.Scene ?? WrenmoorGame.DefaultScene;
         if (!host.Scenes.Exists(scene))
