@@ -7,6 +7,7 @@ public sealed partial class MainMenuScript
 {
     private bool _cursorTaken;
     private bool _cursorWasLocked;
+    private bool _settingsListened;
 
     /// <summary>Every panel with the name the state dump reports it by, in a fixed order.</summary>
     public IEnumerable<(string name, GameObject? panel)> Panels()
@@ -62,6 +63,8 @@ public sealed partial class MainMenuScript
         var pause = keys.WasPressed(InputActions.Pause);
         var inventoryKey = keys.WasPressed(InputActions.Inventory);
         if (!pause && !inventoryKey) return;
+        // A key the desktop settings wait for is theirs, even when they took it earlier this frame.
+        if (_settingsListened || DesktopSettingsListening) return;
         if (Player is { dead: true } || IsOpen(gameOver) || IsOpen(championUI)) return;
         var open = AnyPanelOpen;
         // The games service's views lie over the menu: Escape closes them first.
@@ -81,9 +84,12 @@ public sealed partial class MainMenuScript
             openInventory();
     }
 
+    private bool DesktopSettingsListening => desktopSettings?.GetComponent<Settings.SettingsPanel>() is { IsListening: true };
+
     // A panel frees the cursor; when the last one goes, the lock comes back if play had it before.
     private void ApplyCursor()
     {
+        _settingsListened = DesktopSettingsListening;
         var cursor = Host.RunState.Get<CursorControl>();
         if (AnyPanelOpen)
         {

@@ -1,11 +1,12 @@
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Settings;
 using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.Ui;
 
 /// <summary>
 /// Builds the menu's screens above everything else: the fader, every panel of <see cref="MainMenuScript"/>
-/// under its root, the frame-rate counter, and the pieces it needs on the in-play HUD (the menu and
+/// under its root, the desktop settings beside the game's own, the frame-rate counter, and the pieces it needs on the in-play HUD (the menu and
 /// inventory buttons, the weapon panel's holder). Every button has an object name of its own, so scripts
 /// and tests click it by name.
 /// </summary>
@@ -36,6 +37,9 @@ public static partial class MenuScreens
         root.gameObject.SetActive(false);
         BuildFps(screens.transform, menu);
         BuildFader(screens.transform, menu);
+        var desktop = SettingsPanel.Build(host, SortingOrder + 10);
+        desktop.onBack.AddListener(menu.hideDesktopSettings);
+        menu.desktopSettings = desktop.gameObject;
         return menu;
     }
 

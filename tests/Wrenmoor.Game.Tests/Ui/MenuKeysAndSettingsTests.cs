@@ -1,4 +1,5 @@
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Settings;
 using Wrenmoor.Game.Ui;
 using Wrenmoor.Platform.Core;
 using Wrenmoor.Platform.Input;
@@ -133,20 +134,33 @@ public class MenuKeysAndSettingsTests
     }
 
     [Fact]
-    public void The_desktop_settings_open_from_the_settings_and_return_to_them()
+    public void The_desktop_settings_open_beside_the_games_own_and_keep_the_escape_key_while_they_wait_for_a_key()
     {
         using var w = new MenuWorld();
         w.Click("PauseButton");
         w.Click("SettingsButton");
-        w.Click("DesktopSettingsButton");
-        Assert.Equal(["settings"], w.OpenPanels);
 
-        var desktop = GameObject.Create(w.Host, "DesktopSettingsPanel", w.Menu.canvas!.transform);
-        desktop.SetActive(false);
-        w.Menu.desktopSettings = desktop;
         w.Click("DesktopSettingsButton");
         Assert.Equal(["desktopSettings"], w.OpenPanels);
-        w.Menu.hideDesktopSettings();
+        Assert.False(w.CursorLocked);
+        var panel = w.Menu.desktopSettings!.GetComponent<SettingsPanel>()!;
+        panel.StartListening(InputActions.Jump);
+        w.Host.Step();
+        // A press of Escape in the window: the key held, and its press in the typed keys.
+        w.Host.Devices.KeysDown.Add(Key.Escape);
+        w.Host.Devices.KeyPresses.Add(Key.Escape);
+        w.Host.Step();
+        w.Host.Devices.KeysDown.Remove(Key.Escape);
+        w.Host.Devices.KeyPresses.Clear();
+        w.Host.Step();
+        Assert.False(panel.IsListening);
+        Assert.Equal(["desktopSettings"], w.OpenPanels);
+
+        w.Click("Settings_Back");
         Assert.Equal(["settings"], w.OpenPanels);
+        w.Click("DesktopSettingsButton");
+        w.Press(InputActions.Pause);
+        Assert.Empty(w.OpenPanels);
+        Assert.True(w.CursorLocked);
     }
 }
