@@ -55,6 +55,8 @@ public static partial class MenuScreens
         menu.fpController = player.FPController ?? player.GetComponent<FirstPersonController>();
         menu.recents = player.MostRecentItemButton?.transform.parent?.gameObject;
         menu.controlsUI = TouchUi.Of(host)?.gameObject;
+        // A quest added while the menu shows is written straight into its quest line.
+        player.MenuCurrentQuest ??= menu.questText;
         if (player.SelectedWeaponPanel is { } weapon)
         {
             // The player switches the weapon panel itself as the hands change; the menu hides its holder.

@@ -237,4 +237,42 @@ public class MainMenuPanelTests
         w.Click("ItemUnlockedCloseButton");
         Assert.Empty(w.OpenPanels);
     }
+
+    [Fact]
+    public void Item_details_take_the_place_of_the_inventory_crafting_or_workbench_and_go_back_to_the_inventory()
+    {
+        using var w = new MenuWorld();
+        var m = w.Menu;
+        m.showMenu();
+        m.showInventory();
+        m.ShowCharacterMenu();
+        Assert.Equal(["CharacterMenu"], w.OpenPanels);
+        m.SetPanel(m.CharacterMenu, false);
+
+        m.SetPanel(m.crafting, true);
+        m.itemDetailsShow("Stone Axe", "1", "An axe", "Craft", null, Wrenmoor.Game.Items.InventoryItemType.StoneAxe, "Inventory", "");
+        Assert.Equal(["itemDetails"], w.OpenPanels);
+        m.itemDetailsBack();
+        Assert.Equal(["inventory"], w.OpenPanels);
+
+        m.showWorkbench(false);
+        m.itemDetailsShow(Wrenmoor.Game.Items.InventoryItemType.Gun, null, true, "Craft", "WorkBench");
+        Assert.Equal(["itemDetails"], w.OpenPanels);
+    }
+
+    [Fact]
+    public void The_leaderboard_and_achievements_buttons_open_the_games_services_views()
+    {
+        using var w = new MenuWorld();
+        var service = Wrenmoor.Platform.Services.Games.GamesService.For(w.Host);
+        w.Click("PauseButton");
+
+        w.Click("LeaderboardButton");
+        Assert.Equal(Wrenmoor.Platform.Services.Games.GamesServiceView.Leaderboard, service.RequestedView);
+        w.Press(Wrenmoor.Platform.Input.InputActions.Pause);
+        Assert.Equal(Wrenmoor.Platform.Services.Games.GamesServiceView.None, service.RequestedView);
+        Assert.Equal(["mainMenu"], w.OpenPanels);
+        w.Click("AchievementsButton");
+        Assert.Equal(Wrenmoor.Platform.Services.Games.GamesServiceView.Achievements, service.RequestedView);
+    }
 }
