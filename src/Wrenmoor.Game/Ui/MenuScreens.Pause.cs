@@ -7,6 +7,9 @@ public static partial class MenuScreens
 {
     private static readonly Vector2 Wide = new(420, 72);
 
+    /// <summary>The community's invitation link; the pause menu has a Community button only once there is one.</summary>
+    public const string CommunityLink = "";
+
     private static void BuildPauseMenu(Transform root, MainMenuScript menu)
     {
         var (panel, box) = MenuStyle.Panel(root, "MainMenu", new Vector2(1000, 780), "Paused");
@@ -15,8 +18,8 @@ public static partial class MenuScreens
         MenuStyle.Area(box, "QuestArea", new Vector2(60, 162), new Vector2(880, 104));
         MenuStyle.Label(box, "QuestCaption", "Current Quest", new Vector2(84, 170), new Vector2(840, 36), 24, color: MenuStyle.Muted);
         menu.questText = MenuStyle.Label(box, "QuestText", "", new Vector2(84, 206), new Vector2(840, 50), 32, color: MenuStyle.Accent);
-        (string name, string label, Action click, Color colour)[] buttons =
-        [
+        var buttons = new List<(string name, string label, Action click, Color colour)>
+        {
             ("ResumeButton", "Resume", menu.closeMenu, MenuStyle.Primary),
             ("SettingsButton", "Settings", menu.showSettings, MenuStyle.Plain),
             ("InventoryMenuButton", "Inventory", menu.showInventory, MenuStyle.Plain),
@@ -25,13 +28,16 @@ public static partial class MenuScreens
             ("LeaderboardButton", "Leaderboard", menu.showLeaderboard, MenuStyle.Plain),
             ("AchievementsButton", "Achievements", menu.showAchievements, MenuStyle.Plain),
             ("CreditsButton", "Credits", menu.showCredits, MenuStyle.Plain),
-            ("CommunityButton", "Community", menu.openCommunity, MenuStyle.Plain),
-            ("QuitButton", "Quit Game", menu.quit, MenuStyle.Danger),
-        ];
-        for (var i = 0; i < buttons.Length; i++)
+        };
+        menu.communityLink = CommunityLink;
+        if (CommunityLink.Length > 0) buttons.Add(("CommunityButton", "Community", menu.openCommunity, MenuStyle.Plain));
+        buttons.Add(("QuitButton", "Quit Game", menu.quit, MenuStyle.Danger));
+        for (var i = 0; i < buttons.Count; i++)
         {
             var (name, label, click, colour) = buttons[i];
-            MenuStyle.Button(box, name, label, new Vector2(i % 2 == 0 ? 60 : 520, 300 + i / 2 * 88), Wide, click, colour);
+            // An odd last button sits alone in the middle of its row.
+            var x = i == buttons.Count - 1 && i % 2 == 0 ? 290 : i % 2 == 0 ? 60 : 520;
+            MenuStyle.Button(box, name, label, new Vector2(x, 300 + i / 2 * 88), Wide, click, colour);
         }
         MenuStyle.Label(box, "PauseHint", "Esc  resume     Tab / I  inventory", new Vector2(0, 736), new Vector2(1000, 30), 22,
             TextAnchor.MiddleCenter, MenuStyle.Muted);

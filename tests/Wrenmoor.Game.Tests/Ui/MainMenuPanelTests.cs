@@ -275,4 +275,16 @@ public class MainMenuPanelTests
         w.Click("AchievementsButton");
         Assert.Equal(Wrenmoor.Platform.Services.Games.GamesServiceView.Achievements, service.RequestedView);
     }
+
+    [Fact]
+    public void The_community_link_is_asked_for_only_when_the_game_has_one()
+    {
+        using var w = new MenuWorld();
+        w.Menu.openCommunity();
+        Assert.Null(w.Menu.lastOpenedLink);
+
+        w.Menu.communityLink = "https://example.org/invite";
+        w.Menu.openCommunity();
+        Assert.Equal("https://example.org/invite", w.Menu.lastOpenedLink);
+    }
 }
