@@ -73,9 +73,9 @@ public static class CommandLine
                     case "--frames": o = o with { Frames = Whole(arg, Value(), 0, int.MaxValue) }; break;
                     case "--screenshot": o = o with { ScreenshotFile = Text(arg, Value()) }; break;
                     case "--dev": NoValue(); o = o with { Developer = true }; break;
-                    case "--width": o = o with { Width = Whole(arg, Value(), 1, 16384) }; break;
-                    case "--height": o = o with { Height = Whole(arg, Value(), 1, 16384) }; break;
-                    case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
+                    case "--width": o = o with { Width = Whole(arg, Value(), 1, 16384), WindowGiven = true }; break;
+                    case "--height": o = o with { Height = Whole(arg, Value(), 1, 16384), WindowGiven = true }; break;
+                    case "--fullscreen": NoValue(); o = o with { Fullscreen = true, WindowGiven = true }; break;
                     default:
                         throw new UsageError(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
                 }

@@ -16,4 +16,6 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>True when the command line chose the window's size or mode: it then wins over the saved settings for this run.</summary>
+    public bool WindowGiven { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wrenmoor.Game.DevConsole;
+using Wrenmoor.Game.Settings;
 
 namespace Wrenmoor.Desktop;
 
@@ -16,6 +17,10 @@ internal static class WindowRunner
             Console.Error.WriteLine("wrenmoor: the window could not be opened (is there a display? try --headless)");
             return 1;
         }
+        // The saved window settings take over unless this run's command line chose the window itself.
+        var settings = SettingsStore.Of(host);
+        if (!options.WindowGiven) WindowSettingsApplier.Apply(settings.Settings);
+        settings.WindowChanged += WindowSettingsApplier.Apply;
         // Sounds go to the device from now on; without one (Xvfb, CI) the output stays silent and the game runs on.
         var audio = new RaylibAudioOutput();
         host.Audio.Output = audio;
@@ -54,7 +59,8 @@ internal static class WindowRunner
                 host.RunFrame(options.FrameTime ?? real);
                 framesRun++;
 
-                WindowActions(host, input, consoleKeys, windowConsole, counter, screenshots);
+                WindowActions(host, input, consoleKeys, windowConsole, settings, screenshots);
+                counter.Visible = host.RunState.Get<FrameCounterSetting>().Visible;
                 var wantLocked = host.RunState.Get<CursorControl>().Locked && !windowConsole.IsOpen;
                 if (wantLocked != cursorLocked) input.IgnoreNextMotion();
                 cursorLocked = ApplyCursor(wantLocked, cursorLocked);
@@ -87,13 +93,14 @@ internal static class WindowRunner
 
     /// <summary>The window's own keys, through the game's bindings: console, full screen, frame counter, screenshot.</summary>
     private static void WindowActions(GameHost host, RaylibInput input, List<Key> consoleKeys, WindowConsole windowConsole,
-        WindowFrameCounter counter, WindowScreenshots screenshots)
+        SettingsStore settings, WindowScreenshots screenshots)
     {
         // The console opens on the key's press event: while it is open the game sees no keys, so the
         // action's own edge would fire again the moment it closes.
         if (host.Options.DeveloperMode && !windowConsole.IsOpen && PressedAny(input, consoleKeys)) windowConsole.Open();
-        if (host.Input.WasPressed(InputActions.Fullscreen)) Raylib.ToggleBorderlessWindowed();
-        if (host.Input.WasPressed(InputActions.FrameCounter)) counter.Visible = !counter.Visible;
+        // Both are settings: the choice is saved and the settings panel stays in step.
+        if (host.Input.WasPressed(InputActions.Fullscreen)) settings.Change(s => s.Window.Fullscreen = !s.Window.Fullscreen);
+        if (host.Input.WasPressed(InputActions.FrameCounter)) settings.Change(s => s.Interface.FrameCounter = !s.Interface.FrameCounter);
         if (host.Input.WasPressed(InputActions.Screenshot)) screenshots.Request(WindowScreenshots.NewPath(host.DataDirectory));
     }
 

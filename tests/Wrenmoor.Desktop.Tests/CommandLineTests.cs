@@ -18,8 +18,8 @@ public sealed class CommandLineTests
         { "--frames 600", new LaunchOptions { Frames = 600 } },
         { "--screenshot out.png", new LaunchOptions { ScreenshotFile = "out.png" } },
         { "--dev", new LaunchOptions { Developer = true } },
-        { "--width 1920 --height 1080", new LaunchOptions { Width = 1920, Height = 1080 } },
-        { "--fullscreen", new LaunchOptions { Fullscreen = true } },
+        { "--width 1920 --height 1080", new LaunchOptions { Width = 1920, Height = 1080, WindowGiven = true } },
+        { "--fullscreen", new LaunchOptions { Fullscreen = true, WindowGiven = true } },
         { "--seed 5 --seed 7", new LaunchOptions { Seed = 7 } },
         {
             "--headless --scene Sandbox --exec script.txt --frames 600 --seed 42 --dev",

@@ -6,7 +6,7 @@ namespace Wrenmoor.Game.Gathering;
 /// <summary>
 /// The one interaction rule of the world's usable objects. For now it knows the places to sleep: a
 /// tent or small hut uses one of its <see cref="UsesRemaining"/> and puts the player to sleep, a bed or
-/// mattress just puts the player to sleep.
+/// mattress just puts the player to sleep; a diary opens in the pause menu.
 /// </summary>
 public sealed class CollectInteractable : Interactable
 {
@@ -26,6 +26,9 @@ public sealed class CollectInteractable : Interactable
             case "Bed":
             case "Mattress":
                 return playerScript.Sleep(gameObject);
+            case "Diary1":
+                playerScript.showDiary(name);
+                return true;
             default:
                 return base.TryInteract(player);
         }

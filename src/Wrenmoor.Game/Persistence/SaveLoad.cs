@@ -15,4 +15,7 @@ public static class SaveLoad
         host.Log.Info("Game saved");
         host.Objects.FindObjectOfType<PlayerScript>()?.showGameSaved();
     }
+
+    /// <summary>Deletes the save file if there is one; false only when that failed.</summary>
+    public static bool deleteSave(GameHost host) => SaveFileStore.For(host).deleteSave();
 }

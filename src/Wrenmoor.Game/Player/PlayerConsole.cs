@@ -41,6 +41,12 @@ public static class PlayerConsole
             var clock = h.Objects.FindObjectOfType<Sky.MobileSkySystem>(true) ?? throw new ConsoleException("set time needs the sky clock");
             clock.time = Math.Clamp(v, 0f, 1f);
         });
+        // The weather roll decides rain once a minute; scripts and screenshots want it now.
+        commands.RegisterNumberSetting("raining", "raining 0|1 (start or stop the rain at once)", (h, v) =>
+        {
+            var rain = Player(h).weatherEffects ?? throw new ConsoleException("this scene has no rain");
+            rain.SetActive(v != 0f);
+        });
         PlayerDumpSections.Register(host);
     }
 

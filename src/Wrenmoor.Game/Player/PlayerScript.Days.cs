@@ -90,7 +90,7 @@ public sealed partial class PlayerScript
         PlayerEvents?.Dead.Start();
         if (input is { } i) i.enabled = false;
         mainMenuScript?.fader?.gameObject.SetActive(false);
-        mainMenuScript?.panel?.SetActive(false);
+        mainMenuScript?.mainMenu?.SetActive(false);
         mainMenuScript?.showGameOver();
         camera?.SetShake(0f, Vector3.Zero);
     }

@@ -45,7 +45,8 @@ public sealed partial class PlayerScript
         if (keys.GetKeyDown(Key.H)) UseItem(new InventoryItem { inventoryItemType = InventoryItemType.HuntersBrew, count = 1 });
         if (keys.GetKeyDown(Key.X)) PlayerEvents?.Attack.TryStart();
         if (keys.GetKeyDown(Key.Z)) PlayerEvents?.Interact.TryStart();
-        if (keys.GetKeyDown(Key.I)) mainMenuScript?.showInventory();
+        // I is also the inventory key, which the menu answers itself; answering twice would close it again.
+        if (keys.GetKeyDown(Key.I) && !keys.WasPressed(InputActions.Inventory)) mainMenuScript?.openInventory();
         if (keys.GetKeyDown(Key.O)) cheat();
         if (keys.GetKeyDown(Key.K)) FindObjectOfType<MeshExploder>()?.Explode();
         if (keys.GetKeyDown(Key.Quote))

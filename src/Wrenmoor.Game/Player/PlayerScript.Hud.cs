@@ -85,8 +85,8 @@ public sealed partial class PlayerScript
 
     public void hideLoading() => caveLoading?.SetActive(false);
 
-    /// <summary>Hands a diary page to the pause menu's diary view.</summary>
-    public void showDiary(GameObject diary) => mainMenuScript?.showDiary(diary);
+    /// <summary>Opens the diary of that name in the pause menu's diary view.</summary>
+    public void showDiary(string diary) => mainMenuScript?.showDiary(diary);
 
     /// <summary>Closing the diary opens the hut quest's trigger.</summary>
     public void closeDiary(GameObject? diary) => hutQuestCollider?.SetActive(true);

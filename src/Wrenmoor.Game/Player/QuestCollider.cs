@@ -1,10 +1,16 @@
 namespace Wrenmoor.Game.Player;
 
-/// <summary>
-/// A quest trigger zone: the player walking into it completes quest <see cref="questId"/> once (0 or less
-/// disables the zone). The world places the zones; the contact rule arrives with the zones' issue.
-/// </summary>
+/// <summary>A trigger zone in the world that completes its quest when the player walks in, once.</summary>
 public sealed class QuestCollider : Component
 {
+    /// <summary>The quest this zone completes; 0 or less switches the zone off (editor).</summary>
     public int questId;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || questId <= 0) return;
+        var player = other.GetComponentInParent<PlayerScript>() ?? FindObjectOfType<PlayerScript>();
+        player?.updateQuest(questId, true, true);
+        Destroy(gameObject);
+    }
 }

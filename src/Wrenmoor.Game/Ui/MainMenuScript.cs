@@ -4,63 +4,80 @@ using Wrenmoor.Platform.Kit;
 namespace Wrenmoor.Game.Ui;
 
 /// <summary>
-/// The pause menu that owns the full-screen panels. For now it carries what play already needs: the
-/// screen fader, closing the menu, the inventory key, the diary hand-over, the notification's way back
-/// and the game-over screen; the panels themselves come with the menus.
+/// The pause menu, owner of every full-screen panel: the menu itself, settings, inventory and crafting,
+/// the station panels, item details, the item-unlocked and notification pop-ups, books and the diary,
+/// credits, quests, game over and the developer panels. Other systems open their panels through it and
+/// call <see cref="closeMenu()"/> to return to play. While the menu or a station is open the player's
+/// input is off and the in-play HUD is hidden; while any panel shows, the cursor is free.
+/// The component's own object stays active so its keys and fades always run; the panels live under
+/// <see cref="canvas"/>, which is the menu's root: showing it opens the menu over play, hiding it
+/// restores play. Fields are editor values set by the scene that builds the menu.
 /// </summary>
-public sealed class MainMenuScript : Component
+public sealed partial class MainMenuScript : Component
 {
-    /// <summary>The full-screen fader and its text.</summary>
+    /// <summary>How long a panel takes to fade in or out.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>The full-screen fader of sleep and scene changes, and its text.</summary>
     public FadeGroup? fader;
     public Text? faderText;
-    /// <summary>The pause menu's own panel object.</summary>
-    public GameObject? panel;
-    public GameObject? gameOver;
-    /// <summary>Panels that open over play and close with <see cref="closeMenu()"/>.</summary>
-    public GameObject? inventory, notification;
+
+    /// <summary>The container of every panel: the menu's root.</summary>
+    public GameObject? canvas;
+    /// <summary>The on-screen touch controls.</summary>
+    public GameObject? controlsUI;
+    /// <summary>The HUD's held-weapon and ammunition panel, the recent-items bar and the menu buttons.</summary>
+    public GameObject? SelectedWeaponAmmoPanel, recents, openInvButton;
+    /// <summary>The frame-rate counter the settings toggle.</summary>
+    public GameObject? FPS;
+    /// <summary>The game-over screen's retry for a failed leaderboard submission.</summary>
+    public GameObject? retryButton;
+
+    public GameObject? mainMenu, settings, inventory, crafting, CharacterMenu, credits, quests, cooking, workbench, furness,
+        grindstone, itemDetails, itemUnlocked, notification, gameOver, book, book2, book3, book4, book5, debugLog, championUI,
+        loading, startButton;
+
+    /// <summary>
+    /// The desktop's own settings (window, controls, audio), opened beside the game's settings buttons;
+    /// none until the scene provides one.
+    /// </summary>
+    public GameObject? desktopSettings;
+
+    /// <summary>"You have survived for N days." and the current quest on the pause menu; the quality shown in the settings.</summary>
+    public Text? survival, questText, currentQuality;
+    /// <summary>The diary's two pages (on <see cref="book"/>).</summary>
+    public Text? diaryText1, diaryText2;
+
+    public List<DiaryEntry> DiaryEntries = new();
+
+    /// <summary>The kit's player events, its HUD (toggled from the settings) and its first-person controller.</summary>
+    public PlayerEvents? FPPlayer;
+    public GameObject? hud;
+    public FirstPersonController? fpController;
     public PlayerScript? playerScript;
 
     private PlayerScript? Player => playerScript is { IsDestroyed: false } ? playerScript : playerScript = FindObjectOfType<PlayerScript>(true);
 
-    /// <summary>Back to play: the menu's panels hide and the player's input comes back (not for the dead).</summary>
-    public void closeMenu()
+    protected override void Awake()
     {
-        panel?.SetActive(false);
-        inventory?.SetActive(false);
-        notification?.SetActive(false);
-        if (Player is { dead: false } p && p.input is { } input) input.enabled = true;
+        _ = Player;
+        fpController ??= FindObjectOfType<FirstPersonController>(true);
+        FPPlayer ??= FindObjectOfType<PlayerEvents>(true);
     }
 
-    /// <summary>Fades one panel out (hides it).</summary>
-    public void closeMenu(GameObject? menu) => menu?.SetActive(false);
+    protected override void Update() => ReadMenuKeys();
 
-    /// <summary>Opens the pause menu on the inventory.</summary>
-    public void showInventory()
+    protected override void LateUpdate() => ApplyCursor();
+
+    /// <summary>Switches the player's input off (menus and stations).</summary>
+    public void disableInput()
     {
-        inventory?.SetActive(true);
         if (Player?.input is { } input) input.enabled = false;
     }
 
-    /// <summary>Shows a diary page.</summary>
-    public void showDiary(GameObject diary) => diary.SetActive(true);
-
-    /// <summary>The notification panel's back button.</summary>
-    public void notificationBack(string backTo)
+    /// <summary>Switches the player's input back on; the dead stay still.</summary>
+    public void enableInput()
     {
-        if (backTo == "Game") closeMenu();
-        else if (backTo is not ("ItemDetails" or "Cooking")) Host.Log.Error("Unknown backTo");
-        notification?.SetActive(false);
-    }
-
-    /// <summary>The end of a run: the game-over screen with the days survived.</summary>
-    public void showGameOver()
-    {
-        closeMenu();
-        Player?.soundbank?.PlaySoundWithTag("Jingle1", false);
-        gameOver?.SetActive(true);
-        var days = Player?.daysAlive ?? 0f;
-        if (Host.Objects.FindWithTag("SurvivalLabel")?.GetComponent<Text>() is { } label)
-            label.text = "You survived for " + days.ToString(System.Globalization.CultureInfo.InvariantCulture) + " days!";
-        Host.RunState.Get<CursorControl>().Locked = false;
+        if (Player is { dead: false } p && p.input is { } input) input.enabled = true;
     }
 }

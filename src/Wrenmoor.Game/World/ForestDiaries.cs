@@ -2,22 +2,20 @@ namespace Wrenmoor.Game.World;
 
 /// <summary>
 /// The diaries lying in the world, each named as its object is (the diary view finds the entry by that
-/// name): a castaway's on the beach, the travellers' at their camp and at their hut, and the last one in
-/// the first cave. The pause menu's diary entries are made from these.
+/// name): the first on the beach, named "Diary1" as the pause menu's first entry is, then the travellers'
+/// at their camp and at their hut, and the last one in the second cave by the chasm. <see cref="Entries"/>
+/// holds the pages of the three that follow the first, for the menu's diary entries.
 /// </summary>
 public static class ForestDiaries
 {
-    public const string Beach = "BeachDiary";
+    public const string Beach = "Diary1";
     public const string Camp = "CampDiary";
     public const string Hut = "HutDiary";
     public const string Cave = "CaveDiary";
 
-    /// <summary>Every diary: its name and its two pages.</summary>
+    /// <summary>The diaries after the first: name and two pages.</summary>
     public static readonly (string Name, string Page1, string Page2)[] Entries =
     [
-        (Beach,
-            "Third day on this island. The boat is gone and so is everyone else. I have found sticks and stones enough for a knife.",
-            "Smoke rose from the mountains this morning, high up between the two white peaks. Someone else is here."),
         (Camp,
             "We made camp under the northern peak. The nights are cold up here and something big walks the woods below.",
             "Marten wants to go south to the old hut on the plateau before the snow comes. We leave at first light."),

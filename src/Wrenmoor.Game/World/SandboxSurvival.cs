@@ -3,6 +3,7 @@ using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
 using Wrenmoor.Game.Sky;
+using Wrenmoor.Game.Ui;
 using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.World;
@@ -36,6 +37,7 @@ public static partial class SandboxSurvival
         // The sandbox shows outlines, so the player keeps its outline finder.
         Global.Of(host).outlineEnabled = true;
         PlayerScript? playerScript = null;
+        Canvas? hudCanvas = null;
         host.Construct(() =>
         {
             new GameObject(host, "Global").AddComponent<Global>();
@@ -47,7 +49,7 @@ public static partial class SandboxSurvival
             heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = SurvivalSounds.Heartbeat(); a.loop = true; a.playOnAwake = false; });
             var day = SurvivalSounds.Loop(host, "DaySound", SurvivalSounds.DayAmbience(), 1f, true);
             var night = SurvivalSounds.Loop(host, "NightSound", SurvivalSounds.NightAmbience(), 0f, false);
-            var menu = SurvivalHud.BuildScreens(host);
+            var menu = MenuScreens.Build(host);
             RefitWeapons(host, player);
             player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
             player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
@@ -64,14 +66,16 @@ public static partial class SandboxSurvival
                 p.mobileSkySystem = clock;
                 p.FPController = player.GetComponent<FirstPersonController>();
                 p.weaponHandler = player.GetComponent<WeaponHandler>();
-                SurvivalHud.Build(host, p, events, clock);
+                hudCanvas = SurvivalHud.Build(host, p, events, clock);
                 p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
             });
-            menu.playerScript = playerScript;
+            MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
             BuildBeds(host);
         });
         WearToolsOnSwings(player, playerScript!);
         PlayerConsole.Register(host);
+        QuestConsole.Register(host);
+        MenuConsole.Register(host);
     }
 
     private static ItemCatalogue? LoadCatalogue(GameHost host)
@@ -95,6 +99,11 @@ public static partial class SandboxSurvival
         Bed(host, "Tent", "Tent", InventoryItemType.Tent, new Vector3(-7f, 0, 6f), new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), 3);
         Bed(host, "SmallHut", "SmallHut", InventoryItemType.SmallHut, new Vector3(-7f, 0, 12f), new Vector3(3f, 2.6f, 3f), new Color(0.6f, 0.42f, 0.25f), 2);
         Bed(host, "Bed", "Bed", InventoryItemType.Bed, new Vector3(-3.5f, 0, 12f), new Vector3(1.2f, 0.5f, 2.2f), new Color(0.45f, 0.55f, 0.85f), 1);
+        // A diary left by the bed: using it opens its pages in the pause menu.
+        var diary = SandboxShapes.Box(host, "Diary1", new Vector3(-2.4f, Ground(host, -2.4f, 10.6f) + 0.15f, 10.6f), new Vector3(0.4f, 0.3f, 0.5f), new Color(0.55f, 0.2f, 0.15f));
+        diary.tag = "Diary1";
+        diary.layer = Layers.Interactable;
+        diary.AddComponent<CollectInteractable>(c => c.interactionText = "Read the diary");
     }
 
     private static void Bed(GameHost host, string name, string tag, InventoryItemType type, Vector3 at, Vector3 size, Color color, int uses)

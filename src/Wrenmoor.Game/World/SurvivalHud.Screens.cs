@@ -1,9 +1,8 @@
 using Wrenmoor.Game.Player;
-using Wrenmoor.Game.Ui;
 
 namespace Wrenmoor.Game.World;
 
-// What lies over the whole view: the vitals tint and frost, the rain, the fader and the game-over screen.
+// What lies over the whole view: the vitals tint and frost, and the rain.
 public static partial class SurvivalHud
 {
     /// <summary>The tint, frost and rain under the HUD; returns the rain object (the player's weather).</summary>
@@ -78,29 +77,5 @@ public static partial class SurvivalHud
             }
         s.Apply();
         return s;
-    }
-
-    /// <summary>The menu's screens above everything: the fader with its text and the game-over screen.</summary>
-    public static MainMenuScript BuildScreens(GameHost host)
-    {
-        var canvas = UiFactory.CreateCanvas(host, "MenuScreens", 50);
-        var menu = canvas.gameObject.AddComponent<MainMenuScript>();
-        var fader = UiFactory.CreateImage(canvas.transform, "Fader", new Color(0, 0, 0, 1));
-        fader.GetComponent<UiRect>()!.Stretch();
-        fader.raycastTarget = false;
-        menu.fader = fader.gameObject.AddComponent<FadeGroup>(g => { g.alpha = 0f; g.blocksRaycasts = false; });
-        menu.faderText = UiFactory.CreateText(fader.transform, "FaderText", "", 56, TextAnchor.MiddleCenter, Ink);
-        menu.faderText.GetComponent<UiRect>()!.Stretch();
-
-        var over = UiFactory.CreateImage(canvas.transform, "GameOver", new Color(0.08f, 0.02f, 0.02f, 0.88f));
-        over.GetComponent<UiRect>()!.Stretch();
-        var title = UiFactory.CreateText(over.transform, "GameOverTitle", "You Died", 120, TextAnchor.MiddleCenter, new Color(0.9f, 0.2f, 0.15f));
-        Place(title.GetComponent<UiRect>()!, Centre(new Vector2(0, -120), new Vector2(1200, 160)));
-        var label = UiFactory.CreateText(over.transform, "SurvivalLabel", "", 48, TextAnchor.MiddleCenter, Ink);
-        Place(label.GetComponent<UiRect>()!, Centre(new Vector2(0, 40), new Vector2(1200, 80)));
-        label.gameObject.tag = "SurvivalLabel";
-        over.gameObject.SetActive(false);
-        menu.gameOver = over.gameObject;
-        return menu;
     }
 }

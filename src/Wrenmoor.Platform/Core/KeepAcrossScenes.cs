@@ -9,4 +9,7 @@ public sealed class KeepAcrossScenes : Component
         if (transform.parent is not null) transform.SetParent(null, true);
         gameObject.KeptAcrossScenes = true;
     }
+
+    /// <summary>Lets the object go back into the current scene: the next scene change removes it.</summary>
+    public void Disable() => gameObject.KeptAcrossScenes = false;
 }

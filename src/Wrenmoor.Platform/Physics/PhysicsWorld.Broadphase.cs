@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld
             _entries[slot].Stamp = stamp;
             visitor.Visit(slot);
         }
-        if (_grid.IsEmpty) return;
+        // A ray from a broken pose (NaN or infinite) meets nothing; walking it would never end.
+        if (_grid.IsEmpty || !float.IsFinite(o.X + o.Y + o.Z + d.X + d.Y + d.Z)) return;
         var cs = _grid.CellSize;
         // Clip to the occupied cells, which bounds rays with no length limit.
         var tEnter = 0f;
@@ -28,8 +29,10 @@ public sealed partial class PhysicsWorld
         var start = o + d * tEnter;
         var cx = _grid.Cell(start.X);
         var cz = _grid.Cell(start.Z);
-        var stepX = d.X > 0 ? 1 : d.X < 0 ? -1 : 0;
-        var stepZ = d.Z > 0 ? 1 : d.Z < 0 ? -1 : 0;
+        // Components too small to cross a cell count as none: their reciprocal would be infinite, and an
+        // infinite step times a zero offset is NaN.
+        var stepX = d.X > 1e-12f ? 1 : d.X < -1e-12f ? -1 : 0;
+        var stepZ = d.Z > 1e-12f ? 1 : d.Z < -1e-12f ? -1 : 0;
         var invX = stepX == 0 ? 0f : 1f / d.X;
         var invZ = stepZ == 0 ? 0f : 1f / d.Z;
         var tMaxX = stepX == 0 ? float.PositiveInfinity : ((cx + (stepX > 0 ? 1 : 0)) * cs - o.X) * invX;
@@ -53,7 +56,7 @@ public sealed partial class PhysicsWorld
                 }
             var cellExit = MathF.Min(tMaxX, tMaxZ);
             var limit = MathF.Min(visitor.Limit, tExit);
-            if (cellExit >= limit) return;
+            if (!(cellExit < limit)) return;
             if (tMaxX < tMaxZ) { cx += stepX; tMaxX += tDeltaX; }
             else { cz += stepZ; tMaxZ += tDeltaZ; }
         }

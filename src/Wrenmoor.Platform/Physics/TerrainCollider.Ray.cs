@@ -23,8 +23,9 @@ public sealed partial class TerrainCollider
         var pz = o.Z + d.Z * tEnter;
         var ix = Math.Clamp((int)MathF.Floor(px / _dx), 0, _res - 2);
         var iz = Math.Clamp((int)MathF.Floor(pz / _dz), 0, _res - 2);
-        var stepX = d.X > 0 ? 1 : d.X < 0 ? -1 : 0;
-        var stepZ = d.Z > 0 ? 1 : d.Z < 0 ? -1 : 0;
+        // As in the collider grid: a component too small to cross a cell counts as none.
+        var stepX = d.X > 1e-12f ? 1 : d.X < -1e-12f ? -1 : 0;
+        var stepZ = d.Z > 1e-12f ? 1 : d.Z < -1e-12f ? -1 : 0;
         var tMaxX = stepX == 0 ? float.PositiveInfinity : ((ix + (stepX > 0 ? 1 : 0)) * _dx - o.X) / d.X;
         var tMaxZ = stepZ == 0 ? float.PositiveInfinity : ((iz + (stepZ > 0 ? 1 : 0)) * _dz - o.Z) / d.Z;
         var tDeltaX = stepX == 0 ? float.PositiveInfinity : _dx / MathF.Abs(d.X);

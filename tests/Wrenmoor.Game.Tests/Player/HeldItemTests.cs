@@ -48,7 +48,7 @@ public class HeldItemTests
         Assert.Equal(100f, rig.Player.Health);
         Assert.Equal(1, rig.Item(InventoryItemType.EmptyBottle).count);
         Assert.True(rig.Player.quests[0].complete);
-        Assert.Equal(["Drink"], rig.Sounds());
+        Assert.Equal(["Drink", "QuestComplete"], rig.Sounds());
     }
 
     [Theory]

@@ -49,6 +49,11 @@ internal sealed class SurvivalRig
         var rig = new SurvivalRig(new HeadlessHost(new HostOptions { Seed = seed }));
         rig.Host.Construct(() => rig.Build(configure));
         rig.Host.Step();
+        // The load starts a new game on the first quest, with a save; the rules tested here set the
+        // active quests they need and count their own saves.
+        rig.Player.quests.Clear();
+        rig.Player.CancelInvoke(nameof(PlayerScript.ANewQuestHasBeenAdded));
+        rig.Host.RunState.Get<SaveCounter>().count = 0;
         return rig;
     }
 

@@ -184,4 +184,32 @@ public class RaycastQueryTests
         Assert.Equal("edge", hit.collider.name);
         Assert.Equal(4.5f - MathF.Sqrt(0.25f - 0.4f * 0.4f), hit.distance, 3);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, 1f)]
+    [InlineData(0f, float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 0f, 1f)]
+    public void A_ray_from_a_broken_pose_meets_nothing_and_returns(float ox, float dy, float dz)
+    {
+        var host = PhysicsScene.Host();
+        PhysicsScene.Box(host, "wall", new Vector3(0, 0, 10), new Vector3(4, 4, 1));
+        var origin = new Vector3(ox, 0, 0);
+        var direction = new Vector3(0, dy, dz);
+
+        Assert.False(host.Physics.Raycast(origin, direction, out _, 100f));
+        Assert.False(host.Physics.Raycast(origin, direction, out _));
+        Assert.Empty(host.Physics.RaycastAll(origin, direction, 100f));
+        Assert.False(host.Physics.SphereCast(origin, 0.5f, direction, out _, 100f));
+    }
+
+    [Fact]
+    public void A_ray_straight_down_from_a_cell_edge_with_a_vanishing_sideways_part_still_hits()
+    {
+        var host = PhysicsScene.Host();
+        PhysicsScene.Box(host, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        // What a dead player's drooping view produced: x on a cell boundary, a denormal sideways component.
+        var down = new Vector3(-1e-40f, -1f, 1e-40f);
+        Assert.True(host.Physics.Raycast(new Vector3(0, 2, 0), down, out var hit, 10f));
+        Assert.Equal(2f, hit.distance, 3);
+    }
 }

@@ -1,0 +1,37 @@
+namespace Wrenmoor.Game.Ui;
+
+/// <summary>
+/// Lays its children out in rows of cells, each row centred in the element's width, top row first;
+/// done after each frame's update so tiles added during it are in place before drawing.
+/// </summary>
+public sealed class UiGridLayout : Component
+{
+    public Vector2 cellSize = new(100, 100);
+    public Vector2 spacing = new(10, 10);
+
+    protected override void LateUpdate() => Arrange();
+
+    /// <summary>Places every child with a rectangle now.</summary>
+    public void Arrange()
+    {
+        if (GetComponent<UiRect>() is not { } own) return;
+        var width = own.sizeDelta.X;
+        var perRow = Math.Max(1, (int)((width + spacing.X) / (cellSize.X + spacing.X)));
+        var children = transform.Children;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf && children[i].gameObject.GetComponent<UiRect>() is not null) count++;
+        var index = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.gameObject.activeSelf || child.gameObject.GetComponent<UiRect>() is not { } rect) continue;
+            var row = index / perRow;
+            var inRow = Math.Min(perRow, count - row * perRow);
+            var rowWidth = inRow * cellSize.X + (inRow - 1) * spacing.X;
+            var column = index % perRow;
+            rect.PlaceTopLeft(new Vector2((width - rowWidth) / 2f + column * (cellSize.X + spacing.X), row * (cellSize.Y + spacing.Y)), cellSize);
+            index++;
+        }
+    }
+}
