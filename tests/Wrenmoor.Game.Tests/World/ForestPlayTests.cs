@@ -55,6 +55,22 @@ public sealed class ForestPlayTests
     }
 
     [Fact]
+    public void Walking_into_the_camp_spends_its_quest_zone_once()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        host.Step();
+        var zone = host.Objects.Find("QuestCollider102")!;
+        var controller = host.Objects.FindWithTag("Player")!.GetComponent<FirstPersonController>()!;
+        controller.PlaceOnGround(new Vector3(ForestLayout.Camp.X - 20f, 0f, ForestLayout.Camp.Y + 3f) with { Y = 200f });
+        controller.SetView(90f, 0f);
+        host.Step(5);
+        Assert.False(zone.IsDestroyed);
+        host.Input.Hold(InputActions.Forward, 3f, host.Time.timeAsDouble);
+        host.StepSeconds(3);
+        Assert.True(zone.IsDestroyed);
+    }
+
+    [Fact]
     public void The_trees_nearest_the_camera_get_solid_trunks_wherever_it_goes()
     {
         var host = ForestFixture.Build(ForestScene.Name);
