@@ -6,6 +6,17 @@ namespace Wrenmoor.Platform.Ui;
 /// <summary>The layout arithmetic shared by drawing, hit tests and the per-element queries.</summary>
 internal static class UiLayout
 {
+    /// <summary>As <see cref="ComputeNode"/>, except that a canvas root takes its parent's rectangle and frame as they are.</summary>
+    public static void ComputeNodeOrRoot(GameObject go, Rect parentLocal, UiFrame parentFrame, bool isRoot, out Rect local, out UiFrame frame)
+    {
+        if (isRoot)
+        {
+            local = parentLocal;
+            frame = parentFrame;
+        }
+        else ComputeNode(go, parentLocal, parentFrame, out local, out frame);
+    }
+
     /// <summary>The rectangle of a node in its parent's coordinates and the frame its children live in.</summary>
     public static void ComputeNode(GameObject go, Rect parentLocal, UiFrame parentFrame, out Rect local, out UiFrame frame)
     {

@@ -39,17 +39,7 @@ public sealed partial class UiSystem
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return null;
-        Rect local;
-        UiFrame frame;
-        if (isRoot)
-        {
-            local = parentLocal;
-            frame = parentFrame;
-        }
-        else
-        {
-            UiLayout.ComputeNode(go, parentLocal, parentFrame, out local, out frame);
-        }
+        UiLayout.ComputeNodeOrRoot(go, parentLocal, parentFrame, isRoot, out var local, out var frame);
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
