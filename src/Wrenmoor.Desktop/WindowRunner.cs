@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wrenmoor.Game.DevConsole;
+using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Settings;
 
 namespace Wrenmoor.Desktop;
@@ -45,7 +46,10 @@ internal static class WindowRunner
             var now = clock.Elapsed.TotalSeconds;
             var real = framesRun == 0 ? 1.0 / 60.0 : now - previous;
             previous = now;
-            ending = Raylib.WindowShouldClose() || host.QuitRequested;
+            var windowClosed = Raylib.WindowShouldClose();
+            // Closing the window is quitting too: the player's game is saved as the Quit button does.
+            if (windowClosed && !host.QuitRequested) SaveLoad.SaveOnQuit(host);
+            ending = windowClosed || host.QuitRequested;
             if (!ending)
             {
                 input.Poll();

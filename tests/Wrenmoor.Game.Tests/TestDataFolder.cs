@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wrenmoor.Game.Persistence;
 using Wrenmoor.Platform.Core;
 
 namespace Wrenmoor.Game.Tests;
@@ -12,6 +13,9 @@ internal static class TestDataFolder
     [ModuleInitializer]
     internal static void Use()
     {
+        // Each host keeps its save in memory: parallel tests never load each other's games. Tests of the
+        // file itself put a file store in the host's slot.
+        SaveStoreSlot.DefaultStore = host => new MemorySaveStore(problem => host.Log.Error(problem));
         if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable))) return;
         var folder = Path.Combine(Path.GetTempPath(), "wrenmoor-game-tests-" + Environment.ProcessId);
         Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, folder);

@@ -18,6 +18,9 @@ public sealed class SaveFileStore : ISaveStore
     /// <summary>Middle of the name an unreadable save is kept under: savedGame.gd.unreadable-yyyyMMdd-HHmmss.</summary>
     public const string KeptAsideInfix = ".unreadable-";
 
+    /// <summary>How many earlier saves are kept beside the save: savedGame.gd.1 (the newest) to .3.</summary>
+    public const int BackupCount = 3;
+
     private readonly Log? _log;
     private readonly Func<DateTime> _clock;
 
@@ -42,12 +45,26 @@ public sealed class SaveFileStore : ISaveStore
     {
         _log?.Debug("Persistent data path: " + Directory);
         if (!File.Exists(FilePath)) return null;
-        if (!TryReadAll(FilePath, out var bytes, out var problem))
+        if (ReadFile(FilePath) is { } save) return save;
+        // A damaged save must not cost the player their game: the newest readable backup stands in.
+        for (var n = 1; n <= BackupCount; n++)
+        {
+            var backup = BackupPath(n);
+            if (!File.Exists(backup) || ReadFile(backup) is not { } older) continue;
+            _log?.Warning($"Loading the backup {backup} in place of the unreadable save");
+            return older;
+        }
+        return null;
+    }
+
+    private Save? ReadFile(string path)
+    {
+        if (!TryReadAll(path, out var bytes, out var problem))
         {
             _log?.Error(problem);
             return null;
         }
-        return SaveCodec.Decode(bytes, reason => _log?.Error($"The save {FilePath} cannot be read: {reason}"));
+        return SaveCodec.Decode(bytes, reason => _log?.Error($"The save {path} cannot be read: {reason}"));
     }
 
     public bool Write(Save save)
@@ -58,6 +75,7 @@ public sealed class SaveFileStore : ISaveStore
             var bytes = SaveCodec.Encode(save);
             System.IO.Directory.CreateDirectory(Directory);
             KeepAsideIfUnreadable();
+            RotateBackups();
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -79,6 +97,9 @@ public sealed class SaveFileStore : ISaveStore
         try
         {
             if (File.Exists(FilePath)) File.Delete(FilePath);
+            // A deleted game must not come back through the backups of a later damaged save.
+            for (var n = 1; n <= BackupCount; n++)
+                if (File.Exists(BackupPath(n))) File.Delete(BackupPath(n));
             return true;
         }
         catch (Exception e)
@@ -109,6 +130,29 @@ public sealed class SaveFileStore : ISaveStore
         {
             problem = $"{path} cannot be read: {e.Message}";
             return false;
+        }
+    }
+
+    /// <summary>The path of backup <paramref name="n"/> (1 is the newest).</summary>
+    public string BackupPath(int n) => FilePath + "." + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Shifts the backups one place older and copies the save about to be replaced in as the newest. The
+    /// save itself is copied, not moved, so a crash here still leaves it in place.
+    /// </summary>
+    private void RotateBackups()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            for (var n = BackupCount; n > 1; n--)
+                if (File.Exists(BackupPath(n - 1))) File.Move(BackupPath(n - 1), BackupPath(n), overwrite: true);
+            File.Copy(FilePath, BackupPath(1), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A backup that cannot be made must not stop the save itself.
+            _log?.Warning($"Keeping a backup of the save {FilePath} failed: {e.Message}");
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class DesktopSettings
     public AudioSettings Audio { get; set; } = new();
     public InterfaceSettings Interface { get; set; } = new();
 
+    /// <summary>Minutes of play between automatic saves; 0 (or less) turns them off. Kept in the interface section.</summary>
+    public float AutosaveMinutes { get; set; } = 5f;
+
     /// <summary>A copy that shares nothing with this one.</summary>
     public DesktopSettings Clone() => new()
     {
@@ -21,5 +24,6 @@ public sealed class DesktopSettings
         Controls = Controls.Clone(),
         Audio = Audio with { },
         Interface = Interface with { },
+        AutosaveMinutes = AutosaveMinutes,
     };
 }

@@ -88,7 +88,11 @@ public sealed partial class MainMenuScript
         SetPanel(startButton, false);
     }
 
-    public void quit() => Host.Quit();
+    public void quit()
+    {
+        SaveLoad.SaveOnQuit(Host);
+        Host.Quit();
+    }
 
     private string SurvivedText() =>
         "You survived for " + (Player?.daysAlive ?? 0f).ToString(CultureInfo.InvariantCulture) + " days";

@@ -70,12 +70,14 @@ public static partial class SandboxSurvival
                 p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
             });
             MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
+            SandboxStructures.Register(host, playerScript);
             BuildBeds(host);
         });
         WearToolsOnSwings(player, playerScript!);
         PlayerConsole.Register(host);
         QuestConsole.Register(host);
         MenuConsole.Register(host);
+        SaveConsole.Register(host);
     }
 
     private static ItemCatalogue? LoadCatalogue(GameHost host)
@@ -111,6 +113,8 @@ public static partial class SandboxSurvival
         var position = at with { Y = Ground(host, at.X, at.Z) + size.Y * 0.5f };
         var bed = SandboxShapes.Box(host, name, position, size, color);
         bed.tag = tag;
+        // Part of the ground itself: the save records only what the player places.
+        bed.AddComponent<FixedInScene>();
         bed.layer = Layers.Interactable;
         bed.AddComponent<ItemTypeScript>().inventoryItemType = type;
         bed.AddComponent<CollectInteractable>(c => { c.UsesRemaining = uses; c.interactionText = "Sleep in the " + Global.SplitCamelCase(name); });

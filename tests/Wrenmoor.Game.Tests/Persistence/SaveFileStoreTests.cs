@@ -44,13 +44,13 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Rewriting_a_readable_save_replaces_it_without_keeping_anything()
+    public void Rewriting_a_readable_save_keeps_the_previous_one_as_the_newest_backup()
     {
         _store.Write(new Save { daysAlive = 1 });
         _store.Write(new Save { daysAlive = 2 });
 
         Assert.Equal(2f, _store.Load()!.daysAlive);
-        Assert.Equal(["savedGame.gd"], Files());
+        Assert.Equal(["savedGame.gd", "savedGame.gd.1"], Files());
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(1f, _store.Load()!.daysAlive);
         Assert.True(_store.Write(new Save { daysAlive = 2 }));
         Assert.Equal(2f, _store.Load()!.daysAlive);
-        Assert.Equal(["savedGame.gd"], Files());
+        Assert.Equal(["savedGame.gd", "savedGame.gd.1"], Files());
     }
 
     [Fact]

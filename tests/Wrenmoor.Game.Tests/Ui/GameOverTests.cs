@@ -60,9 +60,8 @@ public class GameOverTests
     public void After_death_the_world_starts_again_and_only_restart_deletes_the_save(string button, bool saveKept)
     {
         using var w = new MenuWorld();
-        var save = Path.Combine(w.Host.DataDirectory, SaveFileStore.FileName);
-        Directory.CreateDirectory(w.Host.DataDirectory);
-        File.WriteAllBytes(save, [1, 2, 3]);
+        w.Player.daysAlive = 7;
+        Assert.True(SaveLoad.Save(w.Host, false));
         var kept = new GameObject(w.Host, "KeptThing");
         kept.AddComponent<KeepAcrossScenes>();
         var oldPlayer = w.Player;
@@ -71,7 +70,8 @@ public class GameOverTests
         w.Click(button);
         w.Host.Step();
 
-        Assert.Equal(saveKept, File.Exists(save));
+        // The world that starts again is the saved one unless the save was deleted.
+        Assert.Equal(saveKept ? 7f : 0f, w.Player.daysAlive);
         Assert.True(oldPlayer.IsDestroyed);
         Assert.True(kept.IsDestroyed);
         Assert.False(w.Player.dead);

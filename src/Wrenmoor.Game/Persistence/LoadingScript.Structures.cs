@@ -1,0 +1,124 @@
+using Wrenmoor.Game.Gathering;
+using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Stations;
+
+namespace Wrenmoor.Game.Persistence;
+
+// Rebuilding the placed structures of the world scene.
+public sealed partial class LoadingScript
+{
+    /// <summary>Rebuilds the structures the save recorded for the world scene; nothing when it has none.</summary>
+    public void LoadForest(Save? savedGame)
+    {
+        if (FindScene(savedGame, WorldScene)?.GameObjects is not { } records) return;
+        var player = playerScript;
+        foreach (var record in records)
+        {
+            try
+            {
+                Rebuild(player, record);
+            }
+            catch (Exception e)
+            {
+                // One damaged record costs only that structure.
+                Host.Log.Error("LoadingScript could not rebuild a " + record.itemType + ": " + e.Message);
+            }
+        }
+    }
+
+    private void Rebuild(PlayerScript? player, Save.SerialiseableGameObject record)
+    {
+        var kind = record.itemType?.ToLowerInvariant();
+        var template = kind switch
+        {
+            "campfire" => player?.campfireTemplate,
+            "smallhut" => player?.smallHutTemplate,
+            "furnace" or "furness" => player?.furnaceTemplate,
+            "workbench" => player?.workbenchTemplate,
+            "wooddoor" => player?.wooddoorTemplate,
+            "grindstone" => player?.grindstoneTemplate,
+            "tent" => player?.tentTemplate,
+            "woodfoundation" => player?.woodfoundationTemplate,
+            "woodwall" => player?.woodwallTemplate,
+            "woodroof" => player?.woodroofTemplate,
+            "wooddoorframe" => player?.wooddoorframeTemplate,
+            "woodfence" => player?.woodfenceTemplate,
+            "woodladder" => player?.woodladderTemplate,
+            "woodtrapdoorframe" => player?.woodtrapdoorframeTemplate,
+            "bed" => player?.bedTemplate,
+            _ => null,
+        };
+        if (template is null)
+        {
+            if (kind is not null && IsKnownKind(kind)) Host.Log.Error("LoadingScript has no template for " + record.itemType);
+            return;
+        }
+        var position = record.position?.ToVector3() ?? Vector3.Zero;
+        var rotation = record.rotation?.ToQuaternion() ?? Quaternion.Identity;
+        var go = template.Instantiate(Host, position, rotation);
+        var scale = record.scale?.ToVector3() ?? Vector3.One;
+        switch (kind)
+        {
+            case "campfire":
+            case "furnace":
+            case "furness":
+                RestoreStacks(go, record.inventoryItems);
+                break;
+            case "smallhut":
+                if (go.GetComponentInChildren<CollectInteractable>(true) is { } hut) hut.UsesRemaining = record.usesRemaining;
+                break;
+            case "grindstone":
+                if (go.GetComponentInChildren<GrindstoneScript>(true) is { } stone)
+                {
+                    stone.setInventory(record.inventory);
+                    stone.restartFire();
+                }
+                break;
+            case "woodfoundation":
+                go.transform.localScale = scale;
+                go.SetActive(true);
+                break;
+            case "woodwall":
+            case "woodroof":
+            case "wooddoorframe":
+                go.transform.localScale = scale;
+                break;
+            case "woodfence":
+            case "woodladder":
+            case "woodtrapdoorframe":
+            case "bed":
+                go.transform.localScale = Vector3.One;
+                break;
+        }
+    }
+
+    private static bool IsKnownKind(string kind)
+    {
+        foreach (var (_, itemType) in SaveStructureKinds.Kinds)
+            if (itemType.Equals(kind, StringComparison.OrdinalIgnoreCase)) return true;
+        return kind == "furness";
+    }
+
+    private void RestoreStacks(GameObject go, List<RequiredItem>? stacks)
+    {
+        if (go.GetComponentInChildren<CampfireScript>(true) is not { } fire || stacks is null) return;
+        foreach (var pair in stacks)
+        {
+            if (inventory?.Find(pair.inventoryItem) is not { } catalogued)
+            {
+                Host.Log.Error("LoadingScript can't find " + pair.inventoryItem);
+                continue;
+            }
+            fire.inventoryItems.Add(new InventoryItem
+            {
+                inventoryItemType = pair.inventoryItem,
+                count = pair.count,
+                thumbnailImage = catalogued.thumbnailImage,
+                craftsInto = catalogued.craftsInto,
+                canCook = catalogued.canCook,
+                craftedSoundTag = catalogued.craftedSoundTag,
+            });
+        }
+    }
+}
