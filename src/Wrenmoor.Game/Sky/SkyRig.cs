@@ -56,6 +56,7 @@ public static class SkyRig
         clock.sunBillboard = GameObject.Create(host, "SunBillboard");
         clock.moonBillboard = GameObject.Create(host, "MoonBillboard");
         clock.affectTerrain = true;
+        SkyConsole.Register(host);
         return clock;
     }
 
