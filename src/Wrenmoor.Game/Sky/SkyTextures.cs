@@ -15,11 +15,11 @@ public static class SkyTextures
         (0.7f, new Color(0.04f, 0.05f, 0.12f)), (1f, new Color(0.01f, 0.015f, 0.05f)));
 
     public static Texture2D Morning() => Column("MorningSky",
-        (0f, new Color(0.62f, 0.5f, 0.46f)), (0.5f, new Color(0.98f, 0.7f, 0.5f)),
-        (0.62f, new Color(0.86f, 0.64f, 0.66f)), (0.8f, new Color(0.5f, 0.52f, 0.72f)), (1f, new Color(0.3f, 0.4f, 0.66f)));
+        (0f, new Color(0.6f, 0.52f, 0.5f)), (0.5f, new Color(0.9f, 0.72f, 0.6f)),
+        (0.62f, new Color(0.74f, 0.66f, 0.74f)), (0.8f, new Color(0.5f, 0.58f, 0.8f)), (1f, new Color(0.34f, 0.48f, 0.8f)));
 
     public static Texture2D Afternoon() => Column("AfternoonSky",
-        (0f, new Color(0.62f, 0.7f, 0.78f)), (0.5f, new Color(0.74f, 0.83f, 0.93f)),
+        (0f, new Color(0.6f, 0.7f, 0.8f)), (0.5f, new Color(0.68f, 0.79f, 0.92f)),
         (0.7f, new Color(0.5f, 0.68f, 0.9f)), (1f, new Color(0.26f, 0.47f, 0.84f)));
 
     public static Texture2D Evening() => Column("EveningSky",
