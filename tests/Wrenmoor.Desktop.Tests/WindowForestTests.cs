@@ -22,7 +22,8 @@ public sealed class WindowForestTests : IDisposable
         var script = Path("script.txt");
         File.WriteAllLines(script,
         [
-            "frames 30", "look 20 12", "frames 5", $"screenshot {Path("beach.png")}", "frames 2", $"dump {Path("beach.json")}",
+            // Noon, so the colours checked below do not hang on the hour the day starts at.
+            "set time 0.5", "frames 30", "look 20 12", "frames 5", $"screenshot {Path("beach.png")}", "frames 2", $"dump {Path("beach.json")}",
             "scene Forest1Cave2", "frames 20", $"screenshot {Path("cave.png")}", "frames 2", $"dump {Path("cave.json")}", "quit",
         ]);
         var (exit, output) = WindowProcess.Run(["--scene", "Forest", "--exec", script, "--data-dir", Path("data"), "--width", "960", "--height", "540"], TimeSpan.FromMinutes(4));

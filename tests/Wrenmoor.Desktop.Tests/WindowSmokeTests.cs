@@ -33,12 +33,14 @@ public sealed class WindowSmokeTests : IDisposable
 
         // Sky above, ground below: the view is the right way up.
         var (skyR, skyG, skyB) = Average(png, 0, 0, png.Width, png.Height / 12);
-        Assert.True(skyB > skyR && skyB > 150, $"the top of the picture is not sky ({skyR}, {skyG}, {skyB})");
+        // The morning sky is still part dawn at the start hour: bluish, not yet the noon blue.
+        Assert.True(skyB > skyR && skyB > 120, $"the top of the picture is not sky ({skyR}, {skyG}, {skyB})");
         var (groundR, groundG, groundB) = Average(png, 0, png.Height * 11 / 12, png.Width, png.Height);
         Assert.True(groundG > groundR && groundG > groundB, $"the bottom of the picture is not grass ({groundR}, {groundG}, {groundB})");
 
         // The magenta box stands at +X and the cyan ball at -X: right and left of the view, as the world has them.
-        var (magentaLeft, magentaRight) = CountHalves(png, (r, g, b) => r > 140 && b > 110 && g < 90);
+        // By hue, not brightness: the sun moves with the clock, so the box may show its shaded side.
+        var (magentaLeft, magentaRight) = CountHalves(png, (r, g, b) => r > 80 && b > 60 && r > 2 * g && b > 2 * g);
         var (cyanLeft, cyanRight) = CountHalves(png, (r, g, b) => g > 130 && b > 130 && r < 70 && Math.Abs(g - b) < 35);
         Assert.True(magentaRight > 150 && magentaRight > magentaLeft * 4, $"magenta box pixels left {magentaLeft}, right {magentaRight}: mirrored or missing");
         Assert.True(cyanLeft > 150 && cyanLeft > cyanRight * 4, $"cyan ball pixels left {cyanLeft}, right {cyanRight}: mirrored or missing");

@@ -7,7 +7,7 @@ namespace Wrenmoor.Game.Sky;
 /// the days on this clock, the clock text on the HUD and in the player's <c>time</c>, and a day
 /// survived each time it passes midnight. The drawing of the sky over the day hangs on the same clock.
 /// </summary>
-public sealed class MobileSkySystem : Component
+public sealed partial class MobileSkySystem : Component
 {
     /// <summary>The HUD clock text.</summary>
     public Text? TimeOfDay;
@@ -23,7 +23,11 @@ public sealed class MobileSkySystem : Component
     private int _shownMinutes = -1;
     private string _clockText = "";
 
-    protected override void Start() => playerScript ??= FindObjectOfType<PlayerScript>(true);
+    protected override void Start()
+    {
+        SetUpSky();
+        playerScript ??= FindObjectOfType<PlayerScript>(true);
+    }
 
     protected override void Update()
     {
@@ -38,6 +42,7 @@ public sealed class MobileSkySystem : Component
         var text = ClockText();
         if (playerScript is not null) playerScript.time = text;
         if (TimeOfDay is not null) TimeOfDay.text = text;
+        DrawSky(Time.deltaTime);
     }
 
     /// <summary>The clock as "HH:MM" for a fraction of the day.</summary>

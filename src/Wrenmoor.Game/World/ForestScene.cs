@@ -39,6 +39,7 @@ public static class ForestScene
         ForestResources.Build(host, scatter);
         ForestPickups.Build(host, scatter);
         ForestCreatures.Build(host, data);
+        Sky.SkyRig.Build(host);
 
         var spawn = GameObject.Create(host, PlayerSpawnName,
             position: WorldObjects.OnGround(data, ForestLayout.PlayerSpawn, 0.05f), rotation: WorldObjects.Yaw(ForestLayout.PlayerSpawnYaw));

@@ -43,6 +43,7 @@ public static partial class SandboxSurvival
             new GameObject(host, "Global").AddComponent<Global>();
             new GameObject(host, "LoadingScript").AddComponent<LoadingScript>();
             var clock = new GameObject(host, "MobileSkySystem").AddComponent<MobileSkySystem>();
+            SkyRig.Build(host, clock);
             var extraTags = store.SelectMany(i => new[] { i.useSoundTag, i.craftedSoundTag }).OfType<string>().Where(t => t.Length > 0);
             SurvivalSounds.BuildBank(host, extraTags);
             var heartbeat = new GameObject(host, "HeartBeat") { tag = "HeartBeat" };

@@ -172,6 +172,9 @@ public sealed class TerrainData
         }
     }
 
+    /// <summary>Tint laid over the waving grass (the sky dims it at night).</summary>
+    public Color wavingGrassTint { get; set; } = new(0.7f, 0.6f, 0.5f);
+
     public int detailWidth => _detailResolution;
     public int detailHeight => _detailResolution;
     public int detailResolution => _detailResolution;
