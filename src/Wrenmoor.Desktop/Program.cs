@@ -40,6 +40,9 @@ internal static class Program
         GameHost host = o.Headless ? new HeadlessHost(hostOptions, o.FrameTime ?? 1.0 / 60.0) : new GameHost(hostOptions);
         host.Log.AddListener(e => Console.Out.WriteLine(e.Level >= LogLevel.Error ? $"[error] {e.Message}" : e.Level == LogLevel.Warning ? $"[warning] {e.Message}" : e.Message));
         WrenmoorGame.Install(host);
+        // The renderer's own proving hall and console command, beside the game's.
+        RendererProofScene.Register(host);
+        RendererConsole.Register(host);
         var console = new DevConsole(host, Console.Out);
         var scene = o.Scene ?? WrenmoorGame.DefaultScene;
         if (!host.Scenes.Exists(scene))
