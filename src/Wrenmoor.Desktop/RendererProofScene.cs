@@ -17,6 +17,12 @@ internal static class RendererProofScene
 
     public static readonly Vector3 CrystalLight = new(3.2f, 1f, 9.5f);
 
+    /// <summary>The camera's place, its pitch (degrees down) and vertical field of view.</summary>
+    public static readonly Vector3 CameraAt = new(0f, 1.7f, 0f);
+
+    public const float CameraPitch = 12f;
+    public const float FieldOfView = 65f;
+
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
     private static void Build(GameHost host)
@@ -67,9 +73,9 @@ internal static class RendererProofScene
         effects.AddComponent<HeightFog>(f => { f.startHeight = 0f; f.endHeight = 2f; f.density = 0.25f; }).enabled = false;
 
         var eye = new GameObject(host, "Proof Camera") { tag = Camera.MainCameraTag };
-        eye.transform.position = new Vector3(0f, 1.7f, 0f);
-        eye.transform.rotation = MathUtil.FromEuler(12f, 0f, 0f);
-        eye.AddComponent<Camera>(c => { c.fieldOfView = 65f; c.nearClipPlane = 0.1f; c.farClipPlane = 60f; });
+        eye.transform.position = CameraAt;
+        eye.transform.rotation = MathUtil.FromEuler(CameraPitch, 0f, 0f);
+        eye.AddComponent<Camera>(c => { c.fieldOfView = FieldOfView; c.nearClipPlane = 0.1f; c.farClipPlane = 60f; });
     }
 
     private static GameObject Solid(GameHost host, string name, Mesh mesh, Material material, Vector3 at)
