@@ -15,18 +15,18 @@ internal static class RendererHeightFog
     public static float Layer(float y, float startHeight, float endHeight)
     {
         var h = MathF.Max(endHeight - startHeight, 1e-3f);
-        if (y <= startHeight) return y - startHeight;
-        var e = endHeight - MathF.Min(y, endHeight);
-        return (h * h - e * e) / (2f * h);
+        var e = endHeight - Math.Clamp(y, startHeight, MathF.Max(endHeight, startHeight));
+        return MathF.Min(y - startHeight, 0f) + (h * h - e * e) / (2f * h);
     }
 
-    /// <summary>The mean thickness along a ray from height <paramref name="y0"/> climbing <paramref name="dy"/>.</summary>
+    /// <summary>
+    /// The mean thickness along a ray from height <paramref name="y0"/> climbing <paramref name="dy"/>; a
+    /// climb under a centimetre counts as a centimetre (the mean over it is the thickness at the start).
+    /// </summary>
     public static float MeanThickness(float y0, float dy, float startHeight, float endHeight)
     {
-        if (MathF.Abs(dy) > 0.01f)
-            return (Layer(y0 + dy, startHeight, endHeight) - Layer(y0, startHeight, endHeight)) / dy;
-        var h = MathF.Max(endHeight - startHeight, 1e-3f);
-        return Math.Clamp((endHeight - (y0 + dy * 0.5f)) / h, 0f, 1f);
+        dy = dy >= 0f ? MathF.Max(dy, 0.01f) : MathF.Min(dy, -0.01f);
+        return (Layer(y0 + dy, startHeight, endHeight) - Layer(y0, startHeight, endHeight)) / dy;
     }
 
     /// <summary>The fraction of a point's own colour left after the fog between the eye and the point.</summary>
@@ -37,13 +37,17 @@ internal static class RendererHeightFog
         return MathF.Exp(-MathF.Max(fog.density, 0f) * length * thickness);
     }
 
-    /// <summary>The shaders' uniforms for a fog: (density, start, end, 1) and the sun tint with its strength; zeros when there is none.</summary>
-    public static (Vector4 parameters, Vector3 start, Vector3 end, Vector4 sun) Uniforms(HeightFog? fog)
+    /// <summary>
+    /// The shaders' uniforms for a fog seen from an eye height: (density, start, end, 1), the colours, the sun
+    /// tint with its strength, and the eye's height with its layer integral; zeros when there is none.
+    /// </summary>
+    public static (Vector4 parameters, Vector3 start, Vector3 end, Vector4 sun, Vector2 eye) Uniforms(HeightFog? fog, float eyeHeight)
     {
-        if (fog is null || fog.density <= 0f) return (Vector4.Zero, Vector3.Zero, Vector3.Zero, Vector4.Zero);
+        if (fog is null || fog.density <= 0f) return (Vector4.Zero, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector2.Zero);
         var sun = fog.directionalColor;
         return (new Vector4(fog.density, fog.startHeight, fog.endHeight, 1f), ToVector3(fog.startColor), ToVector3(fog.endColor),
-            new Vector4(sun.r, sun.g, sun.b, Math.Clamp(fog.directionalIntensity, 0f, 1f)));
+            new Vector4(sun.r, sun.g, sun.b, Math.Clamp(fog.directionalIntensity, 0f, 1f)),
+            new Vector2(eyeHeight, Layer(eyeHeight, fog.startHeight, fog.endHeight)));
     }
 
     private static Vector3 ToVector3(Color c) => new(c.r, c.g, c.b);

@@ -10,6 +10,9 @@ namespace Wrenmoor.Desktop;
 internal sealed class RendererLighting
 {
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
+
+    /// <summary>Where the sun is seen (the valley fog glows toward it).</summary>
+    public Vector3 TowardSun => -SunDirection;
     public Vector3 SunColor { get; private set; }
     public Vector3 Ambient { get; private set; }
     public Vector3 CameraPosition { get; private set; }
@@ -26,6 +29,9 @@ internal sealed class RendererLighting
     public Vector3 HeightFogStart { get; private set; }
     public Vector3 HeightFogEnd { get; private set; }
     public Vector4 HeightFogSun { get; private set; }
+
+    /// <summary>The eye's height and the valley fog's layer integral there (the same for every vertex of the frame).</summary>
+    public Vector2 HeightFogEye { get; private set; }
 
     public Vector3 SkyColor { get; private set; }
     public float Time { get; private set; }
@@ -44,7 +50,7 @@ internal sealed class RendererLighting
         // Without fog, the fade before the far plane goes to the horizon colour, where the sky meets the ground.
         FogColor = RendererShader.ToVector3(settings.fog ? settings.fogColor : settings.skyHorizonColor);
         FogParams = new Vector4(settings.fogStartDistance, settings.fogEndDistance, settings.fogDensity, view.Far);
-        (HeightFog, HeightFogStart, HeightFogEnd, HeightFogSun) = RendererHeightFog.Uniforms(heightFog);
+        (HeightFog, HeightFogStart, HeightFogEnd, HeightFogSun, HeightFogEye) = RendererHeightFog.Uniforms(heightFog, view.Position.Y);
         Air = RendererShader.AirFeatures(settings, HeightFog.W > 0f);
         SkyColor = RendererShader.ToVector3(settings.skyHorizonColor);
         Time = time;

@@ -17,7 +17,7 @@ internal sealed unsafe class RendererShader
     private readonly RlShader _shader;
     private RlMaterial _material;
     private readonly int _lightDir, _lightColor, _ambient, _cameraPos, _fogColor, _fogParams, _unlit;
-    private readonly int _heightFog, _heightFogStart, _heightFogEnd, _heightFogSun, _time, _skyColor, _deepColor;
+    private readonly int _heightFog, _heightFogStart, _heightFogEnd, _heightFogSun, _heightFogEye, _heightFogToSun, _time, _skyColor, _deepColor;
     private readonly int _pointPos, _pointColor, _pointCount;
     private float _unlitValue = -1f;
 
@@ -43,6 +43,8 @@ internal sealed unsafe class RendererShader
         _heightFogStart = Location("heightFogStart");
         _heightFogEnd = Location("heightFogEnd");
         _heightFogSun = Location("heightFogSun");
+        _heightFogEye = Location("heightFogEye");
+        _heightFogToSun = Location("heightFogToSun");
         _time = Location("time");
         _skyColor = Location("skyColor");
         _deepColor = Location("deepColor");
@@ -62,7 +64,7 @@ internal sealed unsafe class RendererShader
         Raylib.SetShaderValue(_shader, _lightColor, l.SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _cameraPos, l.CameraPosition, ShaderUniformDataType.Vec3);
-        SetFog(_shader, l, _fogColor, _fogParams, _heightFog, _heightFogStart, _heightFogEnd, _heightFogSun);
+        SetFog(_shader, l, _fogColor, _fogParams, _heightFog, _heightFogStart, _heightFogEnd, _heightFogSun, _heightFogEye, _heightFogToSun);
         Raylib.SetShaderValue(_shader, _time, l.Time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _skyColor, l.SkyColor, ShaderUniformDataType.Vec3);
         if (_pointCount >= 0)
@@ -79,8 +81,10 @@ internal sealed unsafe class RendererShader
     }
 
     /// <summary>The fog uniforms, shared with the sky's shader.</summary>
-    public static void SetFog(RlShader shader, RendererLighting l, int color, int parameters, int heightFog, int start, int end, int sun)
+    public static void SetFog(RlShader shader, RendererLighting l, int color, int parameters, int heightFog, int start, int end, int sun, int eye, int toSun)
     {
+        Raylib.SetShaderValue(shader, toSun, l.TowardSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, eye, l.HeightFogEye, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, color, l.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, parameters, l.FogParams, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, heightFog, l.HeightFog, ShaderUniformDataType.Vec4);

@@ -25,9 +25,9 @@ internal static partial class RendererShaderSource
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform float fogBand;
-        uniform vec3 cameraPos;
+        uniform vec3 fogColor;
         out vec4 finalColor;
-        """ + "\n" + FogFunctions + """
+        """ + "\n" + ValleyFog + """
         void main()
         {
             vec3 dir = normalize(fragDir);
@@ -38,7 +38,7 @@ internal static partial class RendererShaderSource
             float s = max(dot(dir, sunDir), 0.0);
             sky += sunColor * (pow(s, 1500.0) * 1.3 + pow(s, 12.0) * 0.18);
         #ifdef HEIGHT_FOG
-            vec4 valley = valleyFog(cameraPos.y, dir, fogParams.w, sunDir);
+            vec4 valley = valleyFog(dir, fogParams.w);
             sky = mix(valley.rgb, sky, valley.a);
         #endif
             finalColor = vec4(sky, 1.0);

@@ -12,6 +12,9 @@ internal static partial class RendererShaderSource
         in vec4 fragFog;
         in vec3 fragWorld;
         in float fragAlpha;
+        #ifdef HEIGHT_FOG
+        in vec3 fragRay;
+        #endif
         out vec4 finalColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -54,7 +57,11 @@ internal static partial class RendererShaderSource
             vec3 c = mix(body, skyColor * daylight, fresnel * 0.8);
             c += lightColor * pow(max(dot(reflect(-v, n), -lightDir), 0.0), 90.0) * 0.9 + pointGlints(fragWorld, n, v) * 0.8;
             float a = clamp(mix(fragAlpha, 1.0, fresnel), 0.0, 1.0);
-            finalColor = vec4(c * fragFog.a + fragFog.rgb, a);
+            c = c * fragFog.a + fragFog.rgb;
+        #ifdef HEIGHT_FOG
+            c = withValleyFog(c, fragRay);
+        #endif
+            finalColor = vec4(c, a);
         }
         """;
 }

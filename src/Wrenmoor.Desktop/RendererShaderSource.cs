@@ -16,9 +16,9 @@ internal static partial class RendererShaderSource
 
     /// <summary>The fragment shader for a set of features.</summary>
     public static string SceneFragment(RendererShaderFeatures features) =>
-        features.HasFlag(RendererShaderFeatures.Water) ? Header(features) + PointLightFunction + WaterFragmentBody
-        : features.HasFlag(RendererShaderFeatures.PointLights) ? Header(features) + PointLightFunction + LitFragmentBody
-        : Header(features) + PlainFragmentBody;
+        features.HasFlag(RendererShaderFeatures.Water) ? Header(features) + PointLightFunction + ValleyFog + WaterFragmentBody
+        : features.HasFlag(RendererShaderFeatures.PointLights) ? Header(features) + PointLightFunction + ValleyFog + LitFragmentBody
+        : Header(features) + ValleyFog + PlainFragmentBody;
 
     /// <summary>The version line and the switches' defines.</summary>
     public static string Header(RendererShaderFeatures features)
@@ -68,7 +68,10 @@ internal static partial class RendererShaderSource
         #else
         out vec4 fragColor;
         #endif
-        """ + "\n" + FogFunctions + """
+        #ifdef HEIGHT_FOG
+        out vec3 fragRay;
+        #endif
+        """ + "\n" + DistanceFog + """
         void main()
         {
         #ifdef INSTANCED
@@ -92,7 +95,10 @@ internal static partial class RendererShaderSource
             vec4 base = vertexColor * colDiffuse;
             bool plain = unlit > 0.5;
             vec3 ray = world - cameraPos;
-            vec4 fog = plain ? vec4(0.0, 0.0, 0.0, 1.0) : sceneFog(ray, -lightDir);
+            vec4 fog = plain ? vec4(0.0, 0.0, 0.0, 1.0) : sceneFog(ray);
+        #ifdef HEIGHT_FOG
+            fragRay = plain ? vec3(0.0) : ray;
+        #endif
         #if defined(WATER)
             fragBase = base.rgb;
             fragFog = fog;
@@ -120,35 +126,13 @@ internal static partial class RendererShaderSource
         """;
 
     /// <summary>
-    /// Distance fog, the fade before the far plane and the valley fog, as (colour the air adds, fraction of
-    /// the point's own colour left): the seen colour is own * a + rgb. Shared by the scene and the sky.
+    /// Distance fog and the fade before the far plane, per vertex, as (colour the air adds, fraction of the
+    /// point's own colour left): the seen colour is own * a + rgb.
     /// </summary>
-    public const string FogFunctions = """
+    private const string DistanceFog = """
         uniform vec3 fogColor;
         uniform vec4 fogParams;
-        uniform vec4 heightFog;
-        uniform vec3 heightFogStart;
-        uniform vec3 heightFogEnd;
-        uniform vec4 heightFogSun;
-        float fogLayer(float y)
-        {
-            float h = max(heightFog.z - heightFog.y, 0.001);
-            if (y <= heightFog.y) return y - heightFog.y;
-            float e = heightFog.z - min(y, heightFog.z);
-            return (h * h - e * e) / (2.0 * h);
-        }
-        // Valley fog over a ray from the eye: (its colour, the fraction of light it lets through).
-        vec4 valleyFog(float eyeY, vec3 dir, float len, vec3 towardSun)
-        {
-            float dy = dir.y * len;
-            float thick = abs(dy) > 0.01 ? (fogLayer(eyeY + dy) - fogLayer(eyeY)) / dy
-                : clamp((heightFog.z - eyeY - dy * 0.5) / max(heightFog.z - heightFog.y, 0.001), 0.0, 1.0);
-            float through = exp(-heightFog.x * len * thick);
-            vec3 c = mix(heightFogEnd, heightFogStart, clamp(thick, 0.0, 1.0));
-            float s = pow(max(dot(dir, towardSun), 0.0), 8.0);
-            return vec4(mix(c, heightFogSun.rgb, heightFogSun.a * s), through);
-        }
-        vec4 sceneFog(vec3 ray, vec3 towardSun)
+        vec4 sceneFog(vec3 ray)
         {
             float d = length(ray);
             float v = 1.0;
@@ -162,23 +146,68 @@ internal static partial class RendererShaderSource
         #endif
             // The last stretch before the far plane melts into the horizon, so a short view has no hard edge.
             v *= clamp((fogParams.w - d) / (fogParams.w * 0.12), 0.0, 1.0);
-            vec3 added = fogColor * (1.0 - v);
-        #ifdef HEIGHT_FOG
-            vec4 valley = valleyFog(cameraPos.y, ray / max(d, 0.0001), min(d, fogParams.w), towardSun);
-            added = added * valley.a + valley.rgb * (1.0 - valley.a);
-            v *= valley.a;
-        #endif
-            return vec4(added, v);
+            return vec4(fogColor * (1.0 - v), v);
         }
+
+        """;
+
+    /// <summary>
+    /// The valley fog, per pixel: the rasteriser shares pixels among all its threads but shades vertices
+    /// on one, so this is where it costs least. Shared by the scene and the sky.
+    /// </summary>
+    public const string ValleyFog = """
+        #ifdef HEIGHT_FOG
+        uniform vec4 fogParams;
+        uniform vec4 heightFog;
+        uniform vec3 heightFogStart;
+        uniform vec3 heightFogEnd;
+        uniform vec4 heightFogSun;
+        uniform vec2 heightFogEye;
+        uniform vec3 heightFogToSun;
+        // The thickness integrated from the start height up to y, without branches (the rasteriser runs both sides).
+        float fogLayer(float y)
+        {
+            float h = max(heightFog.z - heightFog.y, 0.001);
+            float e = heightFog.z - clamp(y, heightFog.y, heightFog.z);
+            return min(y - heightFog.y, 0.0) + (h * h - e * e) / (2.0 * h);
+        }
+        // Valley fog over a ray from the eye: (its colour, the fraction of light it lets through). The eye's
+        // own height and layer integral come worked out for the frame (heightFogEye).
+        vec4 valleyFog(vec3 dir, float len)
+        {
+            float dy = dir.y * len;
+            // A level ray climbs a centimetre: the mean over so short a climb is the thickness at the eye.
+            dy = dy >= 0.0 ? max(dy, 0.01) : min(dy, -0.01);
+            float thick = (fogLayer(heightFogEye.x + dy) - heightFogEye.y) / dy;
+            float through = exp(-heightFog.x * len * thick);
+            vec3 c = mix(heightFogEnd, heightFogStart, clamp(thick, 0.0, 1.0));
+            float s = max(dot(dir, heightFogToSun), 0.0);
+            s *= s; s *= s; s *= s;
+            return vec4(mix(c, heightFogSun.rgb, heightFogSun.a * s), through);
+        }
+        // A colour seen along a ray from the eye (a zero ray, as unlit things give, sees no fog).
+        vec3 withValleyFog(vec3 c, vec3 ray)
+        {
+            float d = length(ray);
+            vec4 valley = valleyFog(ray / max(d, 0.0001), min(d, fogParams.w));
+            return mix(valley.rgb, c, valley.a);
+        }
+        #endif
 
         """;
 
     private const string PlainFragmentBody = """
         in vec4 fragColor;
+        #ifdef HEIGHT_FOG
+        in vec3 fragRay;
+        #endif
         out vec4 finalColor;
         void main()
         {
             finalColor = fragColor;
+        #ifdef HEIGHT_FOG
+            finalColor.rgb = withValleyFog(fragColor.rgb, fragRay);
+        #endif
         }
         """;
 
@@ -211,10 +240,17 @@ internal static partial class RendererShaderSource
         in vec3 fragWorld;
         in vec3 fragNormal;
         in float fragAlpha;
+        #ifdef HEIGHT_FOG
+        in vec3 fragRay;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fragLit + fragBase * pointLight(fragWorld, normalize(fragNormal)), fragAlpha);
+            vec3 c = fragLit + fragBase * pointLight(fragWorld, normalize(fragNormal));
+        #ifdef HEIGHT_FOG
+            c = withValleyFog(c, fragRay);
+        #endif
+            finalColor = vec4(c, fragAlpha);
         }
         """;
 }

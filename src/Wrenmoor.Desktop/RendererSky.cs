@@ -19,8 +19,8 @@ internal sealed unsafe class RendererSky
     {
         public RlMaterial Material;
         public readonly RlShader Shader;
-        public readonly int Top, Horizon, SunDir, SunColor, FogBand, CameraPos;
-        public readonly int FogColor, FogParams, HeightFog, HeightFogStart, HeightFogEnd, HeightFogSun;
+        public readonly int Top, Horizon, SunDir, SunColor, FogBand;
+        public readonly int FogColor, FogParams, HeightFog, HeightFogStart, HeightFogEnd, HeightFogSun, HeightFogEye, HeightFogToSun;
 
         public Program(bool heightFog)
         {
@@ -32,13 +32,14 @@ internal sealed unsafe class RendererSky
             SunDir = Raylib.GetShaderLocation(Shader, "sunDir");
             SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
             FogBand = Raylib.GetShaderLocation(Shader, "fogBand");
-            CameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
             HeightFog = Raylib.GetShaderLocation(Shader, "heightFog");
             HeightFogStart = Raylib.GetShaderLocation(Shader, "heightFogStart");
             HeightFogEnd = Raylib.GetShaderLocation(Shader, "heightFogEnd");
             HeightFogSun = Raylib.GetShaderLocation(Shader, "heightFogSun");
+            HeightFogEye = Raylib.GetShaderLocation(Shader, "heightFogEye");
+            HeightFogToSun = Raylib.GetShaderLocation(Shader, "heightFogToSun");
         }
     }
 
@@ -51,8 +52,7 @@ internal sealed unsafe class RendererSky
         var shader = p.Shader;
         Raylib.SetShaderValue(shader, p.Top, RendererShader.ToVector3(settings.skyTopColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, p.Horizon, RendererShader.ToVector3(settings.skyHorizonColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, p.CameraPos, view.Position, ShaderUniformDataType.Vec3);
-        RendererShader.SetFog(shader, lighting, p.FogColor, p.FogParams, p.HeightFog, p.HeightFogStart, p.HeightFogEnd, p.HeightFogSun);
+        RendererShader.SetFog(shader, lighting, p.FogColor, p.FogParams, p.HeightFog, p.HeightFogStart, p.HeightFogEnd, p.HeightFogSun, p.HeightFogEye, p.HeightFogToSun);
         var sunDir = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.transform.forward);
         var sunColor = sun is null || !sun.isActiveAndEnabled ? Vector3.Zero : RendererShader.ToVector3(sun.color) * Math.Min(sun.intensity, 1.5f);
         Raylib.SetShaderValue(shader, p.SunDir, sunDir, ShaderUniformDataType.Vec3);

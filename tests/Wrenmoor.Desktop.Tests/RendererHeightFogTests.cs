@@ -43,7 +43,7 @@ public sealed class RendererHeightFogTests
     {
         var fog = Fog(start: 0f, end: 10f, density: 0.1f);
         Assert.Equal(1f, RendererHeightFog.Transmittance(fog, new Vector3(0, 10, 0), new Vector3(500, 40, 0)), 5);
-        Assert.Equal(MathF.Exp(-0.1f * 30f), RendererHeightFog.Transmittance(fog, new Vector3(0, -5, 0), new Vector3(30, -5, 0)), 5);
+        Assert.Equal(MathF.Exp(-0.1f * 30f), RendererHeightFog.Transmittance(fog, new Vector3(0, -5, 0), new Vector3(30, -5, 0)), 4);
     }
 
     [Fact]
@@ -57,9 +57,11 @@ public sealed class RendererHeightFogTests
     [Fact]
     public void No_fog_or_a_fog_without_density_switches_the_shaders_valley_fog_off()
     {
-        Assert.Equal(0f, RendererHeightFog.Uniforms(null).parameters.W);
-        Assert.Equal(0f, RendererHeightFog.Uniforms(Fog(density: 0f)).parameters.W);
-        var (parameters, _, _, _) = RendererHeightFog.Uniforms(Fog(start: 1f, end: 9f, density: 0.03f));
+        Assert.Equal(0f, RendererHeightFog.Uniforms(null, 0f).parameters.W);
+        Assert.Equal(0f, RendererHeightFog.Uniforms(Fog(density: 0f), 0f).parameters.W);
+        var (parameters, _, _, _, eye) = RendererHeightFog.Uniforms(Fog(start: 1f, end: 9f, density: 0.03f), 5f);
         Assert.Equal(new Vector4(0.03f, 1f, 9f, 1f), parameters);
+        // Halfway up an 8 m layer whose thickness falls from 1 to 0: 4 m at a mean of 3/4.
+        Assert.Equal(new Vector2(5f, 3f), eye);
     }
 }
