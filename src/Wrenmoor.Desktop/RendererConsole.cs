@@ -9,11 +9,11 @@ namespace Wrenmoor.Desktop;
 /// <c>render quality low|medium|high</c> (the player's preset when there is a player, else the engine level),
 /// <c>render post on|off</c> and <c>render fog on|off</c> (the scene's volume and valley fog, made when missing),
 /// <c>render lights on|off</c> (every point light), <c>render light X Y Z [RANGE [R G B]]</c> (a new point light),
-/// <c>render outlines on|off</c> (every outline).
+/// <c>render outlines on|off|all|visible|hidden</c> (every outline, or every outline in that mode).
 /// </summary>
 internal static class RendererConsole
 {
-    private const string Usage = "render quality low|medium|high | post on|off | fog on|off | lights on|off | light X Y Z [RANGE [R G B]] | outlines on|off";
+    private const string Usage = "render quality low|medium|high | post on|off | fog on|off | lights on|off | light X Y Z [RANGE [R G B]] | outlines on|off|all|visible|hidden";
 
     public static void Register(GameHost host) =>
         host.RunState.Get<ConsoleCommands>().RegisterCommand("render", Usage, Run);
@@ -43,8 +43,14 @@ internal static class RendererConsole
                     if (light.type == LightType.Point) light.enabled = on;
                 break;
             case "outlines":
-                var shown = OnOff(call, 1);
-                foreach (var outline in host.Objects.FindObjectsOfType<Outline>(true)) outline.enabled = shown;
+                var word = call.Arg(1).ToLowerInvariant();
+                OutlineMode? mode = word switch { "all" => OutlineMode.All, "visible" => OutlineMode.VisibleOnly, "hidden" => OutlineMode.HiddenOnly, _ => null };
+                var shown = mode is not null || OnOff(call, 1);
+                foreach (var outline in host.Objects.FindObjectsOfType<Outline>(true))
+                {
+                    outline.enabled = shown;
+                    if (mode is { } m) outline.mode = m;
+                }
                 break;
             case "light":
                 call.RequireArgs(4, 8);

@@ -17,6 +17,9 @@ internal static class RendererProofScene
 
     public static readonly Vector3 CrystalLight = new(3.2f, 1f, 9.5f);
 
+    /// <summary>Where the post in front of the outlined crate stands (its middle).</summary>
+    public static readonly Vector3 OutlinePost = new(-0.75f, 0.8f, 3.6f);
+
     /// <summary>The camera's place, its pitch (degrees down) and vertical field of view.</summary>
     public static readonly Vector3 CameraAt = new(0f, 1.7f, 0f);
 
@@ -67,6 +70,8 @@ internal static class RendererProofScene
 
         var crate = Solid(host, "Outlined Crate", MeshBuilder.Box(new Vector3(0.9f, 0.9f, 0.9f), new Color(0.8f, 0.5f, 0.2f)), stone, new Vector3(-1.2f, 0.45f, 5.2f));
         crate.AddComponent<Outline>(o => { o.width = 5f; o.color = new Color(0f, 1f, 0f, 1f); o.mode = OutlineMode.VisibleOnly; });
+        // A post before the crate's right edge, so an outline of its seen part differs from one of its whole shape.
+        Solid(host, "Post", MeshBuilder.Cylinder(0.12f, 1.6f, new Color(0.45f, 0.42f, 0.4f), 8), stone, OutlinePost);
 
         var effects = new GameObject(host, "Proof Effects");
         effects.AddComponent<PostProcessVolume>(v => { v.colorTint = new Color(1f, 0.9f, 0.8f); v.saturation = -0.3f; v.vignette = 0.7f; }).enabled = false;

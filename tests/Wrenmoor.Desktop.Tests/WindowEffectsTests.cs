@@ -6,7 +6,8 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>
 /// The renderer's effects in a real window, in the dark proving hall: its torch lights the floor around
 /// it and nothing far off, switching the lights off leaves it dark, the crate's outline shows and goes,
-/// the grading darkens the corners and the valley fog greys the far end. One run of the game takes every
+/// an outline of its seen or hidden part keeps to what a post in front allows, the grading darkens the
+/// corners and the valley fog greys the far end. One run of the game takes every
 /// picture; each test looks at its own.
 /// </summary>
 public sealed class WindowEffectsTests : IClassFixture<WindowEffectsTests.Run>
@@ -36,6 +37,7 @@ public sealed class WindowEffectsTests : IClassFixture<WindowEffectsTests.Run>
                     "render lights on", "render outlines off", "frames 2", $"screenshot {Shot("plain")}", "frames 2",
                     "render post on", "frames 2", $"screenshot {Shot("graded")}", "frames 2",
                     "render post off", "render fog on", "frames 2", $"screenshot {Shot("foggy")}", "frames 2",
+                    "render fog off", "render outlines hidden", "frames 2", $"screenshot {Shot("hidden")}", "frames 2",
                     "quit",
                 ]);
                 return WindowProcess.Run(["--scene", RendererProofScene.Name, "--exec", script, "--data-dir", Path.Combine(_folder, "data"),
@@ -125,6 +127,32 @@ public sealed class WindowEffectsTests : IClassFixture<WindowEffectsTests.Run>
         var outlined = Count(_run.Picture("lit"), Green);
         Assert.True(outlined > 300, $"only {outlined} outline pixels");
         Assert.True(Count(_run.Picture("plain"), Green) < 20, "the outline stayed after being switched off");
+    }
+
+    [WindowFact]
+    public void A_seen_only_outline_stops_at_what_stands_in_front_and_a_hidden_only_one_shows_just_there()
+    {
+        static bool Green(byte r, byte g, byte b) => g > 200 && r < 80 && b < 80;
+        var post = OnScreen(RendererProofScene.OutlinePost).x;
+        int InPost(WindowPng png, int half) => CountColumns(png, post - half, post + half, Green);
+        var seen = _run.Picture("lit");
+        var hidden = _run.Picture("hidden");
+        Assert.True(InPost(seen, 5) == 0, "the seen-only outline is drawn over the post in front of the crate");
+        Assert.True(InPost(hidden, 5) > 10, "the hidden-only outline does not show where the post hides the crate");
+        var all = Count(hidden, Green);
+        Assert.True(all == InPost(hidden, 40), $"the hidden-only outline shows away from the post ({all - InPost(hidden, 40)} pixels)");
+    }
+
+    private static int CountColumns(WindowPng png, int x0, int x1, Func<byte, byte, byte, bool> match)
+    {
+        var n = 0;
+        for (var y = 0; y < png.Height; y++)
+            for (var x = Math.Max(0, x0); x <= Math.Min(png.Width - 1, x1); x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                if (match(r, g, b)) n++;
+            }
+        return n;
     }
 
     [WindowFact]
