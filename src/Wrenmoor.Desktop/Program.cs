@@ -43,6 +43,9 @@ internal static class Program
         WrenmoorGame.Install(host);
         // The player's settings, before the first scene so its player is built with them.
         SettingsStore.Install(host);
+        // The renderer's own proving hall and console command, beside the game's.
+        RendererProofScene.Register(host);
+        RendererConsole.Register(host);
         var console = new DevConsole(host, Console.Out);
         var scene = o.Scene ?? WrenmoorGame.DefaultScene;
         if (!host.Scenes.Exists(scene))

@@ -1,87 +1,117 @@
 using Raylib_cs;
+using Wrenmoor.Platform.Services;
 using Color = Wrenmoor.Platform.Rendering.Color;
 using Mesh = Wrenmoor.Platform.Rendering.Mesh;
-using Material = Wrenmoor.Platform.Rendering.Material;
 
 namespace Wrenmoor.Desktop;
 
 /// <summary>
-/// Draws the 3D world of a host from its main camera: the sky, terrains (ground, trees, grass), then
-/// opaque and transparent mesh renderers, lit by one directional light with ambient light and fog.
+/// Draws the 3D world of a host from its main camera: the sky, terrains (ground, trees, grass), opaque
+/// mesh renderers, then water and other transparent ones, lit by the sun, ambient light and the nearest
+/// point lights, under distance and valley fog; then outlines, and the post-processing volume's grading
+/// when it changes anything. The quality level scales what is drawn (see <see cref="RendererQuality"/>).
 /// </summary>
-internal sealed class Renderer
+internal sealed partial class Renderer
 {
-    private readonly RendererShader _shader = new(instanced: false);
-    private readonly RendererShader _instanced = new(instanced: true);
+    private readonly RendererShaders _shaders = new();
     private readonly RendererBatches _batches = new();
     private readonly RendererSky _sky = new();
     private readonly RendererTerrain _terrain;
-    private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
-    private static readonly Comparison<(float distance, MeshRenderer renderer)> FarthestFirst = (a, b) => b.distance.CompareTo(a.distance);
-    private int _frame;
+    private readonly RendererLighting _lighting = new();
+    private readonly RendererTarget _target = new(withDepth: true);
+    private readonly RendererPost _post = new();
+    private readonly RendererOutline _outline = new();
+    private Matrix4x4 _projection, _view;
 
     public Renderer() => _terrain = new RendererTerrain(this);
 
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
 
+    /// <summary>Frames drawn so far (caches remember when each thing was last used).</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>This frame's quality tier.</summary>
+    public RendererQuality Quality { get; private set; } = RendererQuality.High;
+
     /// <summary>Draws one frame of the world into the current target (between BeginDrawing and EndDrawing).</summary>
     public void Draw(GameHost host, int width, int height)
     {
-        _frame++;
+        Frame++;
         Stats.Reset();
         var settings = host.RunState.Get<RenderSettings>();
         var registry = RenderRegistry.Of(host);
-        Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
         var camera = Camera.Main(host);
         if (camera is null || width <= 0 || height <= 0)
         {
             // No camera: a plain sky, so a menu scene still has a background.
+            Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
             Raylib.DrawRectangleGradientV(0, 0, width, height, RendererShader.ToRaylib(settings.skyTopColor), RendererShader.ToRaylib(settings.skyHorizonColor));
             return;
         }
+        Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
         var view = new RendererView(camera.transform.position, camera.transform.rotation, camera.fieldOfView, width / (float)height,
             camera.nearClipPlane, camera.farClipPlane, RendererShader.FogCutoff(settings));
         var sun = FindSun(settings, registry);
+        _lighting.Update(settings, sun, HeightFog.Active(host), registry, view, Quality, (float)host.Time.time);
+        Stats.PointLights = _lighting.Points.Count;
 
+        var volume = Quality.PostProcessing ? PostProcessVolume.Active(host) : null;
+        var grading = RendererPost.Changes(volume);
+        var outlineDepth = _outline.Gather(host);
+        // The plain path draws straight to the window; only grading or a depth-aware outline pays for the detour.
+        var offscreen = (grading || outlineDepth) && _target.Ensure(width, height);
+        Stats.PostProcessed = offscreen && grading;
+        if (offscreen) _target.Begin();
+        Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
+        DrawWorld(registry, view, settings, sun);
+        if (offscreen)
+        {
+            _target.End();
+            _post.Draw(_target, grading ? volume : null, width, height);
+            Stats.DrawCalls++;
+        }
+        _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);
+
+        if (Frame % 120 == 0) _terrain.Forget(registry);
+        Meshes.Sweep(Frame);
+        _batches.Sweep(Frame);
+    }
+
+    /// <summary>Starts drawing in the world's frame: the view's matrices, and front faces (clockwise on screen) kept.</summary>
+    public void BeginScene(in RendererView view)
+    {
+        _projection = Matrix4x4.Transpose(view.Projection);
+        _view = Matrix4x4.Transpose(view.View);
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
-        try
-        {
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-            // Front faces are clockwise on screen (see RendererView): cull OpenGL's counter-clockwise "front".
-            Rlgl.SetCullFace(0);
-            _sky.Draw(view, settings, sun);
-            _shader.BeginFrame(settings, sun, view.Position);
-            _instanced.BeginFrame(settings, sun, view.Position);
-            _terrain.DrawGround(registry, view);
-            DrawRenderers(registry, view);
-            Rlgl.DisableBackfaceCulling();
-            _terrain.DrawGrass(registry, view, _frame);
-            Rlgl.EnableBackfaceCulling();
-            DrawTransparent(view);
-        }
-        finally
-        {
-            // Whatever happened above, the UI after us gets raylib's usual state back.
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableDepthMask();
-            Rlgl.SetCullFace(1);
-            Raylib.EndMode3D();
-        }
+        Rlgl.SetMatrixProjection(_projection);
+        Rlgl.SetMatrixModelView(_view);
+        // Front faces are clockwise on screen (see RendererView): cull OpenGL's counter-clockwise "front".
+        Rlgl.SetCullFace(0);
+    }
 
-        if (_frame % 120 == 0) _terrain.Forget(registry);
-        Meshes.Sweep(_frame);
-        _batches.Sweep(_frame);
+    /// <summary>Gives the UI after us raylib's usual state back, whatever happened in between.</summary>
+    public void EndScene()
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
     }
 
     /// <summary>Draws a game mesh (uploading it when new or changed) at a world matrix; counts the call.</summary>
     public void DrawMesh(Mesh mesh, Matrix4x4 world, Color color, bool unlit)
     {
-        var gpu = Meshes.Get(mesh, _frame);
+        var gpu = Meshes.Get(mesh, Frame);
         if (gpu.IsEmpty) return;
-        _shader.Draw(gpu.Gpu, world, color, unlit);
+        var lights = RendererPointLighting.None;
+        if (!unlit && _lighting.Points.Count > 0)
+        {
+            var scale = MaxScale(world);
+            lights = _lighting.Points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
+        }
+        _shaders.For(instanced: false, lights).Draw(gpu.Gpu, world, color, unlit);
         Stats.DrawCalls++;
         Stats.Triangles += gpu.Triangles;
     }
@@ -90,8 +120,30 @@ internal sealed class Renderer
     {
         Meshes.Unload();
         _sky.Unload();
-        _shader.Unload();
-        _instanced.Unload();
+        _shaders.Unload();
+        _target.Unload();
+        _post.Unload();
+        _outline.Unload();
+    }
+
+    private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, Light? sun)
+    {
+        BeginScene(view);
+        try
+        {
+            _sky.Draw(view, settings, sun, _lighting);
+            _shaders.BeginFrame(_lighting, Frame);
+            _terrain.DrawGround(registry, view);
+            DrawRenderers(registry, view);
+            Rlgl.DisableBackfaceCulling();
+            _terrain.DrawGrass(registry, view, Frame);
+            Rlgl.EnableBackfaceCulling();
+            DrawTransparent(view);
+        }
+        finally
+        {
+            EndScene();
+        }
     }
 
     /// <summary>The sun the settings name, else the first enabled directional light.</summary>
@@ -103,57 +155,8 @@ internal sealed class Renderer
         return null;
     }
 
-    private void DrawRenderers(RenderRegistry registry, in RendererView view)
-    {
-        _transparent.Clear();
-        var renderers = registry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.mesh is not { } mesh) continue;
-            var gpu = Meshes.Get(mesh, _frame);
-            if (gpu.IsEmpty) continue;
-            var world = r.transform.localToWorldMatrix;
-            var centre = Vector3.Transform(gpu.Centre, world);
-            if (!view.IsVisible(centre, gpu.Radius * MaxScale(world))) { Stats.Culled++; continue; }
-            var material = r.sharedMaterial;
-            if (material is not null && material.transparent)
-            {
-                _transparent.Add((Vector3.DistanceSquared(centre, view.Position), r));
-                continue;
-            }
-            _batches.Add(gpu, world, ColorOf(material), material?.unlit ?? false, _frame);
-        }
-        _batches.Flush(_shader, _instanced, Stats);
-    }
-
-    private void DrawTransparent(in RendererView view)
-    {
-        if (_transparent.Count == 0) return;
-        _transparent.Sort(FarthestFirst);
-        Rlgl.DisableDepthMask();
-        foreach (var (_, r) in _transparent)
-        {
-            var material = r.sharedMaterial!;
-            // "_ZTest" 8 is "always": shown through whatever stands in front (placement ghosts).
-            var always = material.GetFloat("_ZTest") >= 8f;
-            if (always) Rlgl.DisableDepthTest();
-            DrawMesh(r.mesh!, r.transform.localToWorldMatrix, ColorOf(material), material.unlit);
-            if (always) Rlgl.EnableDepthTest();
-        }
-        Rlgl.EnableDepthMask();
-        _transparent.Clear();
-    }
-
-    /// <summary>The main colour, times "_TintColor" when the material has one.</summary>
-    private static Color ColorOf(Material? material)
-    {
-        if (material is null) return Color.white;
-        var c = material.color;
-        return material.HasProperty("_TintColor") ? c * material.GetColor("_TintColor") : c;
-    }
-
-    private static float MaxScale(in Matrix4x4 m)
+    /// <summary>The largest scale of a world matrix's axes (a bounding sphere's radius grows by it).</summary>
+    public static float MaxScale(in Matrix4x4 m)
     {
         var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();

@@ -20,6 +20,8 @@ internal sealed unsafe class RendererBatches
         public Matrix4x4[] Worlds = new Matrix4x4[8];
         public int Count;
         public int LastUsedFrame;
+        /// <summary>How point lights reach the copies queued this frame (the most any copy needs).</summary>
+        public RendererPointLighting Points;
     }
 
     /// <summary>Groups unused this many frames are dropped (their mesh is gone, or their colour has moved on).</summary>
@@ -29,19 +31,24 @@ internal sealed unsafe class RendererBatches
     private readonly List<Batch> _used = new();
     private readonly List<(RendererMesh, Color, bool)> _stale = new();
 
-    /// <summary>Queues one copy of a mesh at a world matrix (row-vector form).</summary>
-    public void Add(RendererMesh mesh, in Matrix4x4 world, Color color, bool unlit, int frame)
+    /// <summary>Queues one copy of a mesh at a world matrix (row-vector form), saying how point lights reach it.</summary>
+    public void Add(RendererMesh mesh, in Matrix4x4 world, Color color, bool unlit, RendererPointLighting points, int frame)
     {
         if (!_batches.TryGetValue((mesh, color, unlit), out var batch))
             _batches[(mesh, color, unlit)] = batch = new Batch { Mesh = mesh, Color = color, Unlit = unlit };
         batch.LastUsedFrame = frame;
-        if (batch.Count == 0) _used.Add(batch);
+        if (batch.Count == 0)
+        {
+            _used.Add(batch);
+            batch.Points = RendererPointLighting.None;
+        }
+        if (!unlit && points > batch.Points) batch.Points = points;
         if (batch.Count == batch.Worlds.Length) Array.Resize(ref batch.Worlds, batch.Count * 2);
         batch.Worlds[batch.Count++] = world;
     }
 
     /// <summary>Draws everything queued and empties the queue.</summary>
-    public void Flush(RendererShader single, RendererShader instanced, RendererStats stats)
+    public void Flush(RendererShaders shaders, RendererStats stats)
     {
         foreach (var batch in _used)
         {
@@ -49,11 +56,12 @@ internal sealed unsafe class RendererBatches
             if (batch.Count >= MinInstanced && !mesh.IsEmpty)
             {
                 for (var i = 0; i < batch.Count; i++) batch.Worlds[i] = Matrix4x4.Transpose(batch.Worlds[i]);
-                fixed (Matrix4x4* worlds = batch.Worlds) instanced.DrawInstanced(mesh.Gpu, worlds, batch.Count, batch.Color, batch.Unlit);
+                fixed (Matrix4x4* worlds = batch.Worlds) shaders.For(instanced: true, batch.Points).DrawInstanced(mesh.Gpu, worlds, batch.Count, batch.Color, batch.Unlit);
                 stats.DrawCalls++;
             }
             else
             {
+                var single = shaders.For(instanced: false, batch.Points);
                 for (var i = 0; i < batch.Count; i++) single.Draw(mesh.Gpu, batch.Worlds[i], batch.Color, batch.Unlit);
                 stats.DrawCalls += batch.Count;
             }

@@ -16,14 +16,22 @@ internal static class RendererGrass
     /// <summary>Thinning levels: all tufts, every second, every fourth (far patches need fewer to look full).</summary>
     public const int Levels = 3;
 
+    /// <summary>Density steps grass is rebuilt at (a slider dragged across 0..1 rebuilds at most this many times).</summary>
+    public const int DensitySteps = 16;
+
+    /// <summary>A detail density clamped to 0..1 and rounded to a step.</summary>
+    public static float QuantiseDensity(float density) =>
+        float.IsFinite(density) ? MathF.Round(Math.Clamp(density, 0f, 1f) * DensitySteps) / DensitySteps : 1f;
+
     /// <summary>
     /// Grass of the detail cells [x0, x0 + cells) x [z0, z0 + cells), in terrain space, keeping one tuft in
-    /// 2^<paramref name="level"/>. The tufts a coarse level keeps are among those of the finer ones, so
-    /// walking towards grass only adds tufts.
+    /// 2^<paramref name="level"/> and of those the fraction <paramref name="density"/>. The tufts a coarse
+    /// level or a lower density keeps are among those of the finer ones, so walking towards grass, or
+    /// raising the density, only adds tufts.
     /// </summary>
-    public static Mesh BuildPatch(TerrainData data, int[][,] layers, int x0, int z0, int cells, int level = 0)
+    public static Mesh BuildPatch(TerrainData data, int[][,] layers, int x0, int z0, int cells, int level = 0, float density = 1f)
     {
-        var keep = 1f / (1 << Math.Clamp(level, 0, Levels - 1));
+        var keep = Math.Clamp(density, 0f, 1f) / (1 << Math.Clamp(level, 0, Levels - 1));
         var res = data.detailResolution;
         var prototypes = data.detailPrototypes;
         var cellW = data.size.X / res;

@@ -8,6 +8,8 @@ internal sealed class RendererMesh
     /// <summary>Centre and radius of a sphere holding every vertex, in the mesh's own space.</summary>
     public Vector3 Centre;
     public float Radius;
+    /// <summary>The median of the triangles' longest edges, in the mesh's own space (how coarse its faces are).</summary>
+    public float Edge;
     public int Triangles;
     public int LastUsedFrame;
 

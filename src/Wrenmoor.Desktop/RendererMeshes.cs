@@ -76,9 +76,12 @@ internal sealed unsafe class RendererMeshes
         gpu.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        // The median, not the mean: a terrain chunk's few long skirts must not make its cells look coarse.
+        var edges = new float[count / 3];
         for (var i = 0; i < count; i += 3)
         {
             int ia = Index(tris[i], vertices.Length), ib = Index(tris[i + 1], vertices.Length), ic = Index(tris[i + 2], vertices.Length);
+            edges[i / 3] = MathF.Max(Vector3.Distance(vertices[ia], vertices[ib]), MathF.Max(Vector3.Distance(vertices[ib], vertices[ic]), Vector3.Distance(vertices[ic], vertices[ia])));
             var face = normals is null ? FaceNormal(vertices[ia], vertices[ib], vertices[ic]) : default;
             for (var k = 0; k < 3; k++)
             {
@@ -103,6 +106,8 @@ internal sealed unsafe class RendererMeshes
         entry.Gpu = gpu;
         entry.Centre = (min + max) * 0.5f;
         entry.Radius = (max - min).Length() * 0.5f;
+        Array.Sort(edges);
+        entry.Edge = edges[edges.Length / 2];
     }
 
     private static void Free(RendererMesh entry)

@@ -7,50 +7,94 @@ using Color = Wrenmoor.Platform.Rendering.Color;
 namespace Wrenmoor.Desktop;
 
 /// <summary>
-/// The scene shader and its raylib material: per-frame light, ambient and fog uniforms, and per-draw
-/// colour and lit/unlit switch. raylib's DrawMesh fills the matrices and the diffuse colour itself; the
-/// instanced variant takes a model matrix per copy instead (raylib 5.5 reads the instance attribute's
-/// location from the model-matrix slot).
+/// A scene shader and its raylib material: per-frame light, ambient and fog uniforms, and per-draw colour
+/// and lit/unlit switch. raylib's DrawMesh fills the matrices and the diffuse colour itself; the instanced
+/// variant takes a model matrix per copy instead (raylib 5.5 reads the instance attribute's location from
+/// the model-matrix slot).
 /// </summary>
 internal sealed unsafe class RendererShader
 {
     private readonly RlShader _shader;
     private RlMaterial _material;
-    private readonly int _lightDir, _lightColor, _ambient, _cameraPos, _fogColor, _fogParams, _fogMode, _unlit;
+    private readonly int _lightDir, _lightColor, _ambient, _cameraPos, _fogColor, _fogParams, _unlit;
+    private readonly int _heightFog, _heightFogStart, _heightFogEnd, _heightFogSun, _heightFogEye, _heightFogToSun, _time, _skyColor, _deepColor;
+    private readonly int _pointPos, _pointColor, _pointCount;
     private float _unlitValue = -1f;
 
-    public RendererShader(bool instanced)
+    /// <summary>The frame whose uniforms the shader holds (so each is set once, when first used in a frame).</summary>
+    public int Frame { get; set; } = -1;
+
+    public RendererShader(RendererShaderFeatures features)
     {
-        _shader = Raylib.LoadShaderFromMemory(instanced ? RendererShaderSource.SceneVertexInstanced : RendererShaderSource.SceneVertex, RendererShaderSource.SceneFragment);
-        if (instanced) _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
+        Features = features;
+        _shader = Raylib.LoadShaderFromMemory(RendererShaderSource.SceneVertex(features), RendererShaderSource.SceneFragment(features));
+        if (features.HasFlag(RendererShaderFeatures.Instanced))
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
-        _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-        _cameraPos = Raylib.GetShaderLocation(_shader, "cameraPos");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(_shader, "fogParams");
-        _fogMode = Raylib.GetShaderLocation(_shader, "fogMode");
-        _unlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _lightDir = Location("lightDir");
+        _lightColor = Location("lightColor");
+        _ambient = Location("ambient");
+        _cameraPos = Location("cameraPos");
+        _fogColor = Location("fogColor");
+        _fogParams = Location("fogParams");
+        _unlit = Location("unlit");
+        _heightFog = Location("heightFog");
+        _heightFogStart = Location("heightFogStart");
+        _heightFogEnd = Location("heightFogEnd");
+        _heightFogSun = Location("heightFogSun");
+        _heightFogEye = Location("heightFogEye");
+        _heightFogToSun = Location("heightFogToSun");
+        _time = Location("time");
+        _skyColor = Location("skyColor");
+        _deepColor = Location("deepColor");
+        _pointPos = Location("pointPos");
+        _pointColor = Location("pointColor");
+        _pointCount = Location("pointCount");
     }
+
+    public RendererShaderFeatures Features { get; }
 
     public bool IsValid => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Sets what holds for the whole frame: the sun, the ambient light, the fog and the eye.</summary>
-    public void BeginFrame(RenderSettings settings, Light? sun, Vector3 cameraPosition)
+    /// <summary>Sets what holds for the whole frame: the sun, the ambient light, the fog, the eye and the point lights.</summary>
+    public void BeginFrame(RendererLighting l)
     {
-        var dir = sun is null ? new Vector3(0, -1, 0) : Vector3.Normalize(sun.transform.forward);
-        var light = sun is null ? Vector3.Zero : ToVector3(sun.color) * sun.intensity;
-        Raylib.SetShaderValue(_shader, _lightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambient, ToVector3(settings.ambientLight) * settings.ambientIntensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _cameraPos, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogColor, ToVector3(settings.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogParams, new Vector3(settings.fogStartDistance, settings.fogEndDistance, settings.fogDensity), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogMode, FogModeNumber(settings), ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _lightDir, l.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _lightColor, l.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _cameraPos, l.CameraPosition, ShaderUniformDataType.Vec3);
+        SetFog(_shader, l, _fogColor, _fogParams, _heightFog, _heightFogStart, _heightFogEnd, _heightFogSun, _heightFogEye, _heightFogToSun);
+        Raylib.SetShaderValue(_shader, _time, l.Time, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _skyColor, l.SkyColor, ShaderUniformDataType.Vec3);
+        if (_pointCount >= 0)
+        {
+            var points = l.Points;
+            Raylib.SetShaderValue(_shader, _pointCount, points.Count, ShaderUniformDataType.Int);
+            if (points.Count > 0)
+            {
+                fixed (Vector4* p = points.Positions) Raylib.SetShaderValueV(_shader, _pointPos, p, ShaderUniformDataType.Vec4, points.Count);
+                fixed (Vector3* c = points.Colors) Raylib.SetShaderValueV(_shader, _pointColor, c, ShaderUniformDataType.Vec3, points.Count);
+            }
+        }
         _unlitValue = -1f;
     }
+
+    /// <summary>The fog uniforms, shared with the sky's shader.</summary>
+    public static void SetFog(RlShader shader, RendererLighting l, int color, int parameters, int heightFog, int start, int end, int sun, int eye, int toSun)
+    {
+        Raylib.SetShaderValue(shader, toSun, l.TowardSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, eye, l.HeightFogEye, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, color, l.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, parameters, l.FogParams, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, heightFog, l.HeightFog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, start, l.HeightFogStart, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, end, l.HeightFogEnd, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sun, l.HeightFogSun, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Sets the colour water shows when looked into (water shader only).</summary>
+    public void SetDeepColor(Color deep) => Raylib.SetShaderValue(_shader, _deepColor, ToVector3(deep), ShaderUniformDataType.Vec3);
 
     /// <summary>Draws an uploaded mesh with a colour at a world matrix (row-vector form).</summary>
     public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 world, Color color, bool unlit)
@@ -65,6 +109,8 @@ internal sealed unsafe class RendererShader
         Prepare(color, unlit);
         Raylib.DrawMeshInstanced(mesh, _material, transposedWorlds, count);
     }
+
+    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
 
     private void Prepare(Color color, bool unlit)
     {
@@ -87,6 +133,19 @@ internal sealed unsafe class RendererShader
         FogMode.Exponential => 2,
         _ => 3,
     };
+
+    /// <summary>The switches of a frame's air: its kind of distance fog, and valley fog when there is one.</summary>
+    public static RendererShaderFeatures AirFeatures(RenderSettings s, bool heightFog)
+    {
+        var fog = FogModeNumber(s) switch
+        {
+            1 => RendererShaderFeatures.FogLinear,
+            2 => RendererShaderFeatures.FogExponential,
+            3 => RendererShaderFeatures.FogExponentialSquared,
+            _ => RendererShaderFeatures.None,
+        };
+        return heightFog ? fog | RendererShaderFeatures.HeightFog : fog;
+    }
 
     /// <summary>The distance past which fog hides everything (infinity without fog).</summary>
     public static float FogCutoff(RenderSettings s) => FogModeNumber(s) switch

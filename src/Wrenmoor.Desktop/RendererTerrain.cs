@@ -11,8 +11,6 @@ internal sealed class RendererTerrain
 {
     private const float GrassPatchMetres = 24f;
     private const int GrassBuildsPerFrame = 4;
-    /// <summary>Trees within this distance of their square's edge get the full shapes.</summary>
-    private const float NearTreeMetres = 30f;
 
     private readonly Renderer _renderer;
     private readonly Dictionary<Terrain, RendererTerrainState> _states = new(ReferenceEqualityComparer.Instance);
@@ -21,9 +19,10 @@ internal sealed class RendererTerrain
 
     public RendererTerrain(Renderer renderer) => _renderer = renderer;
 
-    /// <summary>Draws the ground and trees of every terrain.</summary>
+    /// <summary>Draws the ground and trees of every terrain, as far and as finely as the quality tier allows.</summary>
     public void DrawGround(RenderRegistry registry, in RendererView view)
     {
+        var quality = _renderer.Quality;
         for (var i = 0; i < registry.Terrains.Count; i++)
         {
             var terrain = registry.Terrains[i];
@@ -38,7 +37,7 @@ internal sealed class RendererTerrain
                 var radius = chunk.Radius;
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
-                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, LevelFor(distance, cell)), world, Color.white, false);
+                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, LevelFor(distance, cell, quality.GroundDetail)), world, Color.white, false);
             }
             foreach (var trees in state.Trees)
             {
@@ -46,24 +45,27 @@ internal sealed class RendererTerrain
                 var radius = trees.Radius;
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
-                if (distance >= terrain.treeDistance) continue;
-                _renderer.DrawMesh(distance < NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false);
+                if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
+                _renderer.DrawMesh(distance < quality.NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false);
             }
         }
     }
 
     /// <summary>
-    /// The coarsest level whose faces still look small: a face may span about a 24th of its distance
-    /// (so 1 m cells are drawn in full within 24 m, as 2 m faces within 48 m, and so on).
+    /// The coarsest level whose faces still look small: a face may span about 1/<paramref name="detail"/> of
+    /// its distance (at 24, 1 m cells are drawn in full within 24 m, as 2 m faces within 48 m, and so on).
     /// </summary>
-    public static int LevelFor(float distance, float cellSize)
+    public static int LevelFor(float distance, float cellSize, float detail = 24f)
     {
         var level = 0;
-        while (level < RendererTerrainState.LodLevels - 1 && distance >= cellSize * (1 << level) * 24f) level++;
+        while (level < RendererTerrainState.LodLevels - 1 && distance >= cellSize * (1 << level) * detail) level++;
         return level;
     }
 
-    /// <summary>Draws grass near the camera (two-sided: the caller has turned face culling off).</summary>
+    /// <summary>
+    /// Draws grass near the camera (two-sided: the caller has turned face culling off), thinned by the
+    /// terrain's detail density and reaching as far as the quality tier allows.
+    /// </summary>
     public void DrawGrass(RenderRegistry registry, in RendererView view, int frame)
     {
         var builds = GrassBuildsPerFrame;
@@ -71,11 +73,18 @@ internal sealed class RendererTerrain
         {
             var terrain = registry.Terrains[i];
             if (!_states.TryGetValue(terrain, out var state) || state.Data is null || state.DetailLayers.Length == 0) continue;
+            var density = RendererGrass.QuantiseDensity(terrain.detailObjectDensity);
+            if (density != state.GrassDensity)
+            {
+                // Patches are built at one density; a new one rebuilds them as they come into view.
+                ReleaseGrass(state);
+                state.GrassDensity = density;
+            }
             var data = state.Data;
             var origin = terrain.transform.position;
             var world = Matrix4x4.CreateTranslation(origin);
-            var reach = Math.Min(terrain.detailObjectDistance, view.DrawDistance);
-            if (reach <= 0) continue;
+            var reach = Math.Min(terrain.detailObjectDistance * _renderer.Quality.GrassDistance, view.DrawDistance);
+            if (reach <= 0 || density <= 0f) continue;
             var res = data.detailResolution;
             var perSide = (res + state.PatchCells - 1) / state.PatchCells;
             // The last patch of a row may be cut short by the map's edge; the others are whole.
@@ -101,7 +110,7 @@ internal sealed class RendererTerrain
                         if (builds-- <= 0 && !TryAnyLevel(state, key - level, out mesh)) continue;
                         if (mesh is null)
                         {
-                            mesh = RendererGrass.BuildPatch(data, state.DetailLayers, px * state.PatchCells, pz * state.PatchCells, state.PatchCells, level);
+                            mesh = RendererGrass.BuildPatch(data, state.DetailLayers, px * state.PatchCells, pz * state.PatchCells, state.PatchCells, level, density);
                             state.Grass[key] = mesh;
                         }
                     }
@@ -167,8 +176,7 @@ internal sealed class RendererTerrain
         if (state.TreeVersion != data.TreeVersion) RendererTerrainBuild.Trees(data, state, _renderer.Meshes);
         if (heights || state.DetailVersion != data.DetailVersion)
         {
-            foreach (var mesh in state.Grass.Values) _renderer.Meshes.Release(mesh);
-            state.Grass.Clear();
+            ReleaseGrass(state);
             RendererTerrainBuild.Details(data, state, GrassPatchMetres);
         }
         state.Data = data;
@@ -199,6 +207,11 @@ internal sealed class RendererTerrain
             _renderer.Meshes.Release(trees.Far);
         }
         state.Trees = [];
+        ReleaseGrass(state);
+    }
+
+    private void ReleaseGrass(RendererTerrainState state)
+    {
         foreach (var mesh in state.Grass.Values) _renderer.Meshes.Release(mesh);
         state.Grass.Clear();
     }

@@ -57,6 +57,9 @@ internal sealed class RendererTerrainState
     /// <summary>The detail layers' counts, copied once per detail version.</summary>
     public int[][,] DetailLayers { get; set; } = [];
 
+    /// <summary>The detail density the built grass patches were made at.</summary>
+    public float GrassDensity { get; set; } = 1f;
+
     /// <summary>Detail cells per grass patch side.</summary>
     public int PatchCells { get; set; } = 1;
 

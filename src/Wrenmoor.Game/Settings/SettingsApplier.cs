@@ -28,7 +28,8 @@ public static class SettingsApplier
             eye.fieldOfView = s.Graphics.FieldOfView;
             if (eye.GetComponent<Camera>() is { } c) c.farClipPlane = s.Graphics.RenderDistance;
         }
-        if (Camera.Main(host) is { } main) ApplyView(main, s.Graphics);
+        // Only the player's eye follows the view settings: a scene's own cameras (a proving hall, a
+        // fixed view) keep the field of view they were framed with.
         host.Audio.MasterVolume = s.Audio.Master;
         host.Audio.EffectsVolume = s.Audio.Effects;
         host.Audio.AmbienceVolume = s.Audio.Ambience;
@@ -51,11 +52,5 @@ public static class SettingsApplier
                 if (SettingsJson.TryParseBinding(text, out var b)) list.Add(b);
             input.Bindings[action] = list;
         }
-    }
-
-    private static void ApplyView(Camera camera, GraphicsSettings g)
-    {
-        camera.fieldOfView = g.FieldOfView;
-        camera.farClipPlane = g.RenderDistance;
     }
 }

@@ -9,8 +9,8 @@ public sealed partial class MobileSkySystem
     private const float DomeTopRow = 1f;
     private const float DomeHorizonRow = 0.56f;
 
-    private Texture2D? _mainTex;
-    private Texture2D? _secondTex;
+    private PixelTexture? _mainTex;
+    private PixelTexture? _secondTex;
     private float _blend;
 
     /// <summary>The "_Blend" value last written to the dome (0 shows the first image, 1 the second).</summary>
@@ -80,7 +80,7 @@ public sealed partial class MobileSkySystem
         else if (t < 1f) SetDome(nightSky, eveningSky, 1f - 4f * (t - 0.75f));
     }
 
-    private void SetDome(Texture2D? main, Texture2D? second, float blend)
+    private void SetDome(PixelTexture? main, PixelTexture? second, float blend)
     {
         _mainTex = main;
         _secondTex = second;
@@ -134,7 +134,7 @@ public sealed partial class MobileSkySystem
     private float Daylight(float heightAboveDome) =>
         MathUtil.Clamp01(heightAboveDome / (0.9f * scaleFactor) * 3f);
 
-    private static Color Strip(Texture2D? strip, float t, Color fallback) =>
+    private static Color Strip(PixelTexture? strip, float t, Color fallback) =>
         strip is null ? fallback : strip.GetPixelBilinear(t, 0.5f);
 
     private static Color Mix(Color a, Color b, float c) =>

@@ -11,14 +11,14 @@ public sealed partial class MobileSkySystem
     /// <summary>Size of the sky dome and distance of the sun and moon billboards.</summary>
     public float scaleFactor = 1000f;
     /// <summary>Kept for the scene author; the drawing does not read it.</summary>
-    public Texture2D? waterColorGradient;
+    public PixelTexture? waterColorGradient;
     /// <summary>Water deep colour over the day (a strip).</summary>
-    public Texture2D? waterHighlightColorGradient;
+    public PixelTexture? waterHighlightColorGradient;
 
-    public Texture2D? morningSky;
-    public Texture2D? afternoonSky;
-    public Texture2D? eveningSky;
-    public Texture2D? nightSky;
+    public PixelTexture? morningSky;
+    public PixelTexture? afternoonSky;
+    public PixelTexture? eveningSky;
+    public PixelTexture? nightSky;
 
     /// <summary>Derive ambient, fog and cloud colours from the sky images (true) or from the custom strips.</summary>
     public bool useSkyForEffects;
@@ -27,14 +27,14 @@ public sealed partial class MobileSkySystem
     /// <summary>Row of a sky image sampled for the ambient colour.</summary>
     public float ambientCorrect = 0.6f;
 
-    public Texture2D? fogGradientStart;
-    public Texture2D? fogGradientEnd;
-    public Texture2D? customAmbientLight;
-    public Texture2D? customFogColor;
-    public Texture2D? customCloudsTint;
+    public PixelTexture? fogGradientStart;
+    public PixelTexture? fogGradientEnd;
+    public PixelTexture? customAmbientLight;
+    public PixelTexture? customFogColor;
+    public PixelTexture? customCloudsTint;
 
     /// <summary>Cloud images, one chosen per day.</summary>
-    public Texture2D[] clouds = [];
+    public PixelTexture[] clouds = [];
     /// <summary>The cloud layer; turns slowly.</summary>
     public GameObject? cloudsMesh;
     /// <summary>Cloud turn in degrees per second about the layer's own up axis.</summary>
@@ -42,7 +42,7 @@ public sealed partial class MobileSkySystem
     /// <summary>The sky dome; its height is the horizon for the lights.</summary>
     public GameObject? clearSkyMesh;
     /// <summary>Colour strip of the sun light.</summary>
-    public Texture2D? sunColorGradient;
+    public PixelTexture? sunColorGradient;
 
     public GameObject? sunBillboard;
     public GameObject? sunDirectLight;

@@ -10,43 +10,43 @@ public static class SkyTextures
     private const int StripWidth = 96;
     private const int ImageHeight = 64;
 
-    public static Texture2D Night() => Column("NightSky",
+    public static PixelTexture Night() => Column("NightSky",
         (0f, new Color(0.05f, 0.06f, 0.1f)), (0.5f, new Color(0.09f, 0.11f, 0.2f)),
         (0.7f, new Color(0.04f, 0.05f, 0.12f)), (1f, new Color(0.01f, 0.015f, 0.05f)));
 
-    public static Texture2D Morning() => Column("MorningSky",
+    public static PixelTexture Morning() => Column("MorningSky",
         (0f, new Color(0.6f, 0.52f, 0.5f)), (0.5f, new Color(0.9f, 0.72f, 0.6f)),
         (0.62f, new Color(0.74f, 0.66f, 0.74f)), (0.8f, new Color(0.5f, 0.58f, 0.8f)), (1f, new Color(0.34f, 0.48f, 0.8f)));
 
-    public static Texture2D Afternoon() => Column("AfternoonSky",
+    public static PixelTexture Afternoon() => Column("AfternoonSky",
         (0f, new Color(0.6f, 0.7f, 0.8f)), (0.5f, new Color(0.68f, 0.79f, 0.92f)),
         (0.7f, new Color(0.5f, 0.68f, 0.9f)), (1f, new Color(0.26f, 0.47f, 0.84f)));
 
-    public static Texture2D Evening() => Column("EveningSky",
+    public static PixelTexture Evening() => Column("EveningSky",
         (0f, new Color(0.45f, 0.3f, 0.28f)), (0.5f, new Color(0.95f, 0.48f, 0.26f)),
         (0.6f, new Color(0.82f, 0.42f, 0.38f)), (0.78f, new Color(0.42f, 0.3f, 0.48f)), (1f, new Color(0.14f, 0.16f, 0.36f)));
 
     /// <summary>Colour of the sun light over the day; its alpha is 0 while the sun is down.</summary>
-    public static Texture2D SunColor() => Strip("SunColor",
+    public static PixelTexture SunColor() => Strip("SunColor",
         (0f, new Color(0.5f, 0.5f, 0.6f, 0f)), (0.22f, new Color(0.9f, 0.45f, 0.3f, 0f)), (0.26f, new Color(1f, 0.55f, 0.3f, 0.7f)),
         (0.32f, new Color(1f, 0.82f, 0.62f)), (0.4f, new Color(1f, 0.94f, 0.86f)), (0.5f, new Color(1f, 0.97f, 0.9f)),
         (0.62f, new Color(1f, 0.93f, 0.82f)), (0.7f, new Color(1f, 0.72f, 0.48f)), (0.75f, new Color(1f, 0.45f, 0.25f, 0.7f)),
         (0.79f, new Color(0.8f, 0.35f, 0.3f, 0f)), (1f, new Color(0.5f, 0.5f, 0.6f, 0f)));
 
     /// <summary>Ambient light over the day: a cool, dim night that still shows the ground.</summary>
-    public static Texture2D Ambient() => Strip("AmbientLight",
+    public static PixelTexture Ambient() => Strip("AmbientLight",
         (0f, new Color(0.11f, 0.13f, 0.22f)), (0.21f, new Color(0.12f, 0.13f, 0.22f)), (0.27f, new Color(0.36f, 0.31f, 0.34f)),
         (0.35f, new Color(0.42f, 0.44f, 0.49f)), (0.5f, new Color(0.46f, 0.48f, 0.53f)), (0.66f, new Color(0.44f, 0.45f, 0.48f)),
         (0.74f, new Color(0.38f, 0.3f, 0.3f)), (0.8f, new Color(0.14f, 0.14f, 0.22f)), (1f, new Color(0.11f, 0.13f, 0.22f)));
 
     /// <summary>Tint of the clouds: see-through in the small hours, when the day's cloud picture may change.</summary>
-    public static Texture2D CloudsTint() => Strip("CloudsTint",
+    public static PixelTexture CloudsTint() => Strip("CloudsTint",
         (0f, new Color(0.2f, 0.22f, 0.3f, 0f)), (0.12f, new Color(0.2f, 0.22f, 0.3f, 0f)), (0.2f, new Color(0.45f, 0.4f, 0.48f, 0.4f)),
         (0.27f, new Color(1f, 0.72f, 0.6f, 0.8f)), (0.35f, new Color(1f, 1f, 1f, 0.85f)), (0.65f, new Color(1f, 1f, 1f, 0.85f)),
         (0.75f, new Color(1f, 0.6f, 0.45f, 0.8f)), (0.85f, new Color(0.3f, 0.28f, 0.38f, 0.4f)), (1f, new Color(0.2f, 0.22f, 0.3f, 0f)));
 
     /// <summary>Deep colour of the water over the day.</summary>
-    public static Texture2D WaterHighlight() => Strip("WaterHighlight",
+    public static PixelTexture WaterHighlight() => Strip("WaterHighlight",
         (0f, new Color(0.02f, 0.04f, 0.08f)), (0.22f, new Color(0.03f, 0.05f, 0.1f)), (0.28f, new Color(0.25f, 0.22f, 0.28f)),
         (0.36f, new Color(0.08f, 0.26f, 0.4f)), (0.64f, new Color(0.08f, 0.26f, 0.4f)), (0.74f, new Color(0.3f, 0.18f, 0.2f)),
         (0.8f, new Color(0.03f, 0.05f, 0.1f)), (1f, new Color(0.02f, 0.04f, 0.08f)));
@@ -55,9 +55,9 @@ public static class SkyTextures
     /// A strip of the dome's blended colour at one row over the day, so fog painted from it meets the
     /// sky at the horizon whatever the hour; <paramref name="shade"/> darkens it.
     /// </summary>
-    public static Texture2D FromSky(string name, Texture2D night, Texture2D morning, Texture2D afternoon, Texture2D evening, float row, float shade = 1f)
+    public static PixelTexture FromSky(string name, PixelTexture night, PixelTexture morning, PixelTexture afternoon, PixelTexture evening, float row, float shade = 1f)
     {
-        var strip = new Texture2D(StripWidth, 2, name);
+        var strip = new PixelTexture(StripWidth, 2, name);
         for (var x = 0; x < StripWidth; x++)
         {
             var t = (x + 0.5f) / StripWidth;
@@ -72,13 +72,13 @@ public static class SkyTextures
     }
 
     /// <summary>Soft cloud pictures: white with an alpha of scattered puffs, one look per seed.</summary>
-    public static Texture2D[] Clouds(int count = 3)
+    public static PixelTexture[] Clouds(int count = 3)
     {
-        var images = new Texture2D[count];
+        var images = new PixelTexture[count];
         for (var i = 0; i < count; i++)
         {
             const int size = 32;
-            var image = new Texture2D(size, size, "Clouds" + i);
+            var image = new PixelTexture(size, size, "Clouds" + i);
             var random = new GameRandom((ulong)(7919 * (i + 1)));
             var puffs = new Vector3[8 + 4 * i];
             for (var p = 0; p < puffs.Length; p++) puffs[p] = new Vector3(random.Range(0f, size), random.Range(0f, size), random.Range(3f, 8f));
@@ -96,16 +96,16 @@ public static class SkyTextures
     }
 
     /// <summary>A strip from colours at clock values (ascending from 0 to 1), linear between them.</summary>
-    public static Texture2D Strip(string name, params (float at, Color color)[] keys)
+    public static PixelTexture Strip(string name, params (float at, Color color)[] keys)
     {
-        var strip = new Texture2D(StripWidth, 2, name);
+        var strip = new PixelTexture(StripWidth, 2, name);
         for (var x = 0; x < StripWidth; x++) Fill(strip, x, Evaluate(keys, (x + 0.5f) / StripWidth));
         return strip;
     }
 
-    private static Texture2D Column(string name, params (float at, Color color)[] keys)
+    private static PixelTexture Column(string name, params (float at, Color color)[] keys)
     {
-        var image = new Texture2D(2, ImageHeight, name);
+        var image = new PixelTexture(2, ImageHeight, name);
         for (var y = 0; y < ImageHeight; y++)
         {
             var c = Evaluate(keys, (y + 0.5f) / ImageHeight);
@@ -115,7 +115,7 @@ public static class SkyTextures
         return image;
     }
 
-    private static void Fill(Texture2D strip, int x, Color c)
+    private static void Fill(PixelTexture strip, int x, Color c)
     {
         for (var y = 0; y < strip.height; y++) strip.SetPixel(x, y, c);
     }

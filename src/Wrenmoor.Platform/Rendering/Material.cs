@@ -21,6 +21,7 @@ public sealed class Material
         foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
         transparent = source.transparent;
         unlit = source.unlit;
+        water = source.water;
     }
 
     public string name { get; set; }
@@ -37,6 +38,9 @@ public sealed class Material
 
     /// <summary>Ignores lights and fog (effects, ghosts, UI-like markers).</summary>
     public bool unlit { get; set; }
+
+    /// <summary>Drawn as a water surface: translucent, rippling, darker ("_DeepColor") when looked into.</summary>
+    public bool water { get; set; }
 
     /// <summary>Changes on every edit, so the renderer can cache what it derives.</summary>
     public int Version { get; private set; }

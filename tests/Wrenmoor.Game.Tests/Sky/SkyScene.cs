@@ -30,5 +30,5 @@ internal sealed class SkyScene
     public Light Sun => Clock.sunDirectLight!.GetComponent<Light>()!;
     public Light Moon => Clock.moonDirectLight!.GetComponent<Light>()!;
 
-    public static Color Strip(Texture2D strip, float t) => strip.GetPixelBilinear(t, 0.5f);
+    public static Color Strip(PixelTexture strip, float t) => strip.GetPixelBilinear(t, 0.5f);
 }

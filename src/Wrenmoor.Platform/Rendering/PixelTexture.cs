@@ -4,11 +4,11 @@ namespace Wrenmoor.Platform.Rendering;
 /// A small image held as colours in memory, row 0 at the bottom. Materials name their textures; code
 /// that reads colours out of an image (sky pictures, colour strips) samples it here.
 /// </summary>
-public sealed class Texture2D
+public sealed class PixelTexture
 {
     private readonly Color[] _pixels;
 
-    public Texture2D(int width, int height, string name = "Texture")
+    public PixelTexture(int width, int height, string name = "Texture")
     {
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel");
         this.width = width;

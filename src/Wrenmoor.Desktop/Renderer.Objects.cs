@@ -1,0 +1,115 @@
+using Raylib_cs;
+using Color = Wrenmoor.Platform.Rendering.Color;
+using Material = Wrenmoor.Platform.Rendering.Material;
+
+namespace Wrenmoor.Desktop;
+
+// Mesh renderers: opaque ones batched, then water and other transparent ones from the farthest in.
+internal sealed partial class Renderer
+{
+    private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
+    private static readonly Comparison<(float distance, MeshRenderer renderer)> FarthestFirst = (a, b) => b.distance.CompareTo(a.distance);
+
+    /// <summary>Words in a transparent material's name that mark it as water when its flag is not set.</summary>
+    private static readonly string[] WaterWords = ["water", "sea", "ocean", "lake", "pond"];
+
+    /// <summary>
+    /// True for a water surface: the material's flag, or a transparent material named for water as a whole
+    /// word ("Water", "Sea Water", "Pond") — scenes made before the flag existed name it so.
+    /// </summary>
+    public static bool IsWater(Material? material)
+    {
+        if (material is null) return false;
+        if (material.water) return true;
+        if (!material.transparent) return false;
+        var name = material.name;
+        foreach (var word in WaterWords)
+        {
+            var at = name.IndexOf(word, StringComparison.OrdinalIgnoreCase);
+            while (at >= 0)
+            {
+                var end = at + word.Length;
+                if ((at == 0 || !char.IsLetter(name[at - 1])) && (end == name.Length || !char.IsLetter(name[end]))) return true;
+                at = name.IndexOf(word, end, StringComparison.OrdinalIgnoreCase);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The colour water shows when looked into: its "_DeepColor", else a darker, bluer surface colour.</summary>
+    public static Color DeepColorOf(Material material, Color surface) =>
+        material.HasProperty("_DeepColor") ? material.GetColor("_DeepColor") : new Color(surface.r * 0.3f, surface.g * 0.45f, surface.b * 0.55f, 1f);
+
+    private void DrawRenderers(RenderRegistry registry, in RendererView view)
+    {
+        _transparent.Clear();
+        var renderers = registry.Renderers;
+        var points = _lighting.Points;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.mesh is not { } mesh) continue;
+            var gpu = Meshes.Get(mesh, Frame);
+            if (gpu.IsEmpty) continue;
+            var world = r.transform.localToWorldMatrix;
+            var centre = Vector3.Transform(gpu.Centre, world);
+            var radius = gpu.Radius * MaxScale(world);
+            if (!view.IsVisible(centre, radius)) { Stats.Culled++; continue; }
+            var material = r.sharedMaterial;
+            if (material is not null && (material.transparent || material.water))
+            {
+                _transparent.Add((Vector3.DistanceSquared(centre, view.Position), r));
+                continue;
+            }
+            var lights = points.ModeFor(centre, radius, gpu.Edge * MaxScale(world), _lighting.VertexLightEdge);
+            _batches.Add(gpu, world, ColorOf(material), material?.unlit ?? false, lights, Frame);
+        }
+        _batches.Flush(_shaders, Stats);
+    }
+
+    private void DrawTransparent(in RendererView view)
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(FarthestFirst);
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in _transparent)
+        {
+            var material = r.sharedMaterial!;
+            if (IsWater(material))
+            {
+                DrawWater(r, material);
+                continue;
+            }
+            // "_ZTest" 8 is "always": shown through whatever stands in front (placement ghosts).
+            var always = material.GetFloat("_ZTest") >= 8f;
+            if (always) Rlgl.DisableDepthTest();
+            DrawMesh(r.mesh!, r.transform.localToWorldMatrix, ColorOf(material), material.unlit);
+            if (always) Rlgl.EnableDepthTest();
+        }
+        Rlgl.EnableDepthMask();
+        _transparent.Clear();
+    }
+
+    /// <summary>A water surface, seen from above or (by a swimmer) from below.</summary>
+    private void DrawWater(MeshRenderer r, Material material)
+    {
+        var gpu = Meshes.Get(r.mesh!, Frame);
+        if (gpu.IsEmpty) return;
+        var color = ColorOf(material);
+        var water = _shaders.Water;
+        water.SetDeepColor(DeepColorOf(material, color));
+        Rlgl.DisableBackfaceCulling();
+        water.Draw(gpu.Gpu, r.transform.localToWorldMatrix, color, false);
+        Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls++;
+        Stats.Triangles += gpu.Triangles;
+    }
+
+    /// <summary>The main colour, times "_TintColor" when the material has one.</summary>
+    private static Color ColorOf(Material? material)
+    {
+        if (material is null) return Color.white;
+        var c = material.color;
+        return material.HasProperty("_TintColor") ? c * material.GetColor("_TintColor") : c;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Wrenmoor.Desktop;
+
+/// <summary>
+/// What the engine's quality level (0 to 5) costs the renderer: the game's Low preset sets 0, Medium 3 and
+/// High 5, so levels 0-1, 2-3 and 4-5 make three tiers. The terrain's own distances and grass density
+/// are scaled, never raised: High draws what the scene asks for.
+/// </summary>
+internal readonly record struct RendererQuality
+{
+    /// <summary>Fraction of a terrain's grass distance that is drawn.</summary>
+    public float GrassDistance { get; init; }
+
+    /// <summary>Fraction of a terrain's tree distance that is drawn.</summary>
+    public float TreeDistance { get; init; }
+
+    /// <summary>Trees nearer than this (metres from their square) get the full shapes, the rest the plain ones.</summary>
+    public float NearTreeMetres { get; init; }
+
+    /// <summary>Ground faces may span 1/this of their distance before a coarser level is used.</summary>
+    public float GroundDetail { get; init; }
+
+    /// <summary>Most point lights shining in one frame.</summary>
+    public int MaxPointLights { get; init; }
+
+    /// <summary>
+    /// Meshes whose faces are shorter than this fraction of a light's range take it per vertex (cheap, and
+    /// smooth enough on small faces); coarser ones per pixel, so a pool of light shows on a wall.
+    /// </summary>
+    public float VertexLightEdge { get; init; }
+
+    /// <summary>Whether a post-processing volume is applied at all.</summary>
+    public bool PostProcessing { get; init; }
+
+    public static readonly RendererQuality Low = new()
+    {
+        GrassDistance = 0.5f, TreeDistance = 0.55f, NearTreeMetres = 14f, GroundDetail = 14f, MaxPointLights = 4, VertexLightEdge = 0.3f, PostProcessing = false,
+    };
+
+    public static readonly RendererQuality Medium = new()
+    {
+        GrassDistance = 0.75f, TreeDistance = 0.8f, NearTreeMetres = 22f, GroundDetail = 18f, MaxPointLights = 6, VertexLightEdge = 0.2f, PostProcessing = true,
+    };
+
+    public static readonly RendererQuality High = new()
+    {
+        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 30f, GroundDetail = 24f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true,
+    };
+
+    /// <summary>The tier of an engine quality level (out-of-range levels take the nearest tier).</summary>
+    public static RendererQuality ForLevel(int level) => level <= 1 ? Low : level <= 3 ? Medium : High;
+}
