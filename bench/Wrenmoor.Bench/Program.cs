@@ -9,10 +9,18 @@ internal static class Program
 {
     /// <summary>
     /// With --quick: every <see cref="IQuickFigure"/> in this assembly is measured and one JSON line is printed.
+    /// With --fuzz-save SECONDS [SEED]: the save reader is fed mutated saves for that long (see <see cref="SaveFuzz"/>).
     /// Otherwise BenchmarkDotNet runs the full benchmarks (pass its usual arguments, e.g. --filter *).
     /// </summary>
     private static int Main(string[] args)
     {
+        var fuzz = Array.IndexOf(args, "--fuzz-save");
+        if (fuzz >= 0)
+        {
+            var seconds = fuzz + 1 < args.Length && double.TryParse(args[fuzz + 1], CultureInfo.InvariantCulture, out var s) ? s : 60;
+            var seed = fuzz + 2 < args.Length && int.TryParse(args[fuzz + 2], CultureInfo.InvariantCulture, out var n) ? n : 1;
+            return SaveFuzz.Run(seconds, seed);
+        }
         if (args.Contains("--quick"))
         {
             var figures = typeof(Program).Assembly.GetTypes()

@@ -43,7 +43,7 @@ public sealed class SaveCodecFigure : IQuickFigure
         return times[times.Length / 2];
     }
 
-    private static Save BigSave()
+    internal static Save BigSave()
     {
         var kinds = new[] { "Campfire", "WoodWall", "WoodFoundation", "WoodRoof", "Furnace", "WoodFence" };
         var structures = new List<Save.SerialiseableGameObject>();
