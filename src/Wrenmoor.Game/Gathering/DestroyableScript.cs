@@ -1,9 +1,10 @@
+using Wrenmoor.Platform.Audio;
+
 namespace Wrenmoor.Game.Gathering;
 
 /// <summary>
 /// The death of a resource node (a tree, rock, ore or sulphur deposit): which death method runs, what it
-/// drops and which parts wake when a tree falls. The world sets these values on every node; the death
-/// methods arrive with the gathering rules.
+/// drops and which parts wake when a tree falls. The world sets these values on every node.
 /// </summary>
 public sealed class DestroyableScript : Component
 {
@@ -37,4 +38,25 @@ public sealed class DestroyableScript : Component
     public string goldOreTemplate = "";
     public string sulphurTemplate = "";
     public string diamondTemplate = "";
+
+    private AudioSource? _audioSource;
+
+    /// <summary>The node's own audio source, looked up on first use; played on death.</summary>
+    public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    /// <summary>
+    /// The node has died: its sound plays and <see cref="deathMethod"/> runs on the next scheduler pass.
+    /// The request goes out twice; the guarded methods act once. No death method: the node just goes.
+    /// </summary>
+    public void Die()
+    {
+        audioSource?.Play();
+        if (deathMethod.Length == 0)
+        {
+            Host.DestroyImmediate(gameObject);
+            return;
+        }
+        Invoke(deathMethod, 0f);
+        Invoke(deathMethod, 0f);
+    }
 }
