@@ -6,7 +6,7 @@ namespace Wrenmoor.Game.Gathering;
 /// The death of a resource node (a tree, rock, ore or sulphur deposit): which death method runs, what it
 /// drops and which parts wake when a tree falls. The world sets these values on every node.
 /// </summary>
-public sealed class DestroyableScript : Component
+public sealed partial class DestroyableScript : Component
 {
     /// <summary>Set by the first death method that runs.</summary>
     public bool dead;

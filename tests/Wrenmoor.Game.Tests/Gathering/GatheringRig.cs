@@ -40,6 +40,8 @@ internal sealed class GatheringRig
         Axe.durability = 100;
         Survival.Player.UseItem(Axe);
         Survival.Player.gameObject.layer = Layers.Player;
+        // Somewhere to stand, clear of the swing's line.
+        GameObject.Create(Host, "Floor", null, new Vector3(0, -0.5f, 0)).AddComponent<BoxCollider>(c => c.size = new Vector3(4, 1, 4));
         Host.Log.AddListener(e =>
         {
             if (e.Level == LogLevel.Error) Errors.Add(e.Message);
@@ -77,7 +79,7 @@ internal sealed class GatheringRig
         var root = Box("ChunkTree", "Choppable", Layers.Tree, z);
         var holder = GameObject.Create(Host, "Removables", root.transform);
         for (var i = 0; i < chunks.Length; i++)
-            GameObject.Create(Host, "Chunk" + i, holder.transform, chunks[i]);
+            GameObject.Create(Host, "Chunk" + i, holder.transform).transform.localPosition = chunks[i];
         holder.SetActive(false);
         GameObject Part(string name, bool active)
         {
