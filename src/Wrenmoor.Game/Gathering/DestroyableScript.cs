@@ -44,6 +44,8 @@ public sealed partial class DestroyableScript : Component
     /// <summary>The node's own audio source, looked up on first use; played on death.</summary>
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
+    protected override void Awake() => NodeDamageRules.Install(Host);
+
     /// <summary>
     /// The node has died: its sound plays and <see cref="deathMethod"/> runs on the next scheduler pass.
     /// The request goes out twice; the guarded methods act once. No death method: the node just goes.
