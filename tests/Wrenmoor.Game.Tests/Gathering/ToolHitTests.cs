@@ -173,4 +173,33 @@ public class ToolHitTests
         rig.Host.StepSeconds(1.1);
         Assert.True(unseen.gameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void AnAxeWoundsACreatureAsThePlayerAndWearsItself()
+    {
+        var rig = new GatheringRig();
+        var agent = rig.Box("Wolf", "Enemy", Layers.Enemy, 3f).AddComponent<Platform.Ai.CreatureAgent>(a =>
+        {
+            a.maxHealth = 50;
+            a.faintBelow = 0f;
+        });
+        rig.Host.Step();
+        rig.Swing<AxeHit>(damage: 12.8f);
+        Assert.Equal(38, agent.currentHealth);
+        Assert.Equal(Platform.Ai.AttackerKind.Player, agent.lastAttackerKind);
+        Assert.Same(rig.Survival.Player.transform, agent.lastAttacker);
+        Assert.Equal(96, rig.Axe.durability);
+        Assert.Contains("Stab", rig.Sounds());
+    }
+
+    [Fact]
+    public void APickaxeOnACreatureStabsAndDamagesItWithoutWear()
+    {
+        var rig = new GatheringRig();
+        var beast = rig.Box("Boar", "Enemy", Layers.Enemy, 3f).AddComponent<DamageHandler>();
+        rig.Swing<PickAxeHit>(damage: 15f);
+        Assert.Equal(85f, beast.CurrentHealth);
+        Assert.Equal(100, rig.Axe.durability);
+        Assert.Equal(["Stab"], rig.Sounds());
+    }
 }
