@@ -116,10 +116,3 @@ internal sealed class GatheringRig
 
     public List<string> Sounds() => Survival.Sounds();
 }
-
-/// <summary>What the player's centre-screen text shows.</summary>
-internal readonly record struct PlayerScriptView(Wrenmoor.Game.Player.PlayerScript Player)
-{
-    public string DisplayText => Player.DisplayTextText!.text;
-    public Color DisplayColor => Player.DisplayTextText!.color;
-}
