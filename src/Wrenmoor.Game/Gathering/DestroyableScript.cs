@@ -1,11 +1,12 @@
+using Wrenmoor.Platform.Audio;
+
 namespace Wrenmoor.Game.Gathering;
 
 /// <summary>
 /// The death of a resource node (a tree, rock, ore or sulphur deposit): which death method runs, what it
-/// drops and which parts wake when a tree falls. The world sets these values on every node; the death
-/// methods arrive with the gathering rules.
+/// drops and which parts wake when a tree falls. The world sets these values on every node.
 /// </summary>
-public sealed class DestroyableScript : Component
+public sealed partial class DestroyableScript : Component
 {
     /// <summary>Set by the first death method that runs.</summary>
     public bool dead;
@@ -37,4 +38,27 @@ public sealed class DestroyableScript : Component
     public string goldOreTemplate = "";
     public string sulphurTemplate = "";
     public string diamondTemplate = "";
+
+    private AudioSource? _audioSource;
+
+    /// <summary>The node's own audio source, looked up on first use; played on death.</summary>
+    public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    protected override void Awake() => NodeDamageRules.Install(Host);
+
+    /// <summary>
+    /// The node has died: its sound plays and <see cref="deathMethod"/> runs on the next scheduler pass.
+    /// The request goes out twice; the guarded methods act once. No death method: the node just goes.
+    /// </summary>
+    public void Die()
+    {
+        audioSource?.Play();
+        if (deathMethod.Length == 0)
+        {
+            Host.DestroyImmediate(gameObject);
+            return;
+        }
+        Invoke(deathMethod, 0f);
+        Invoke(deathMethod, 0f);
+    }
 }

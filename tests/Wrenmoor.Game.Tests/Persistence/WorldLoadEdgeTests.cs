@@ -73,7 +73,7 @@ public class WorldLoadEdgeTests
         var hut = new Save.SerialiseableGameObject { itemType = "SmallHut", usesRemaining = 2, position = new Save.SerialisedVector3(new Vector3(4, 1, 4)) };
         var g = new LiveGame(seeded: Seed(s => s.SceneObjects = [new Save.SceneObject { SceneName = "Forest", GameObjects = [hut] }]));
         var built = Assert.Single(g.Tagged("SmallHut"));
-        Assert.Equal(2, built.GetComponent<Gathering.CollectInteractable>()!.UsesRemaining);
+        Assert.Equal(2, built.GetComponent<Wrenmoor.Game.Gathering.CollectInteractable>()!.UsesRemaining);
         Assert.Equal(new Vector3(4, 1, 4), built.transform.position);
     }
 
