@@ -100,8 +100,11 @@ internal sealed partial class Renderer
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws a game mesh (uploading it when new or changed) at a world matrix; counts the call.</summary>
-    public void DrawMesh(Mesh mesh, Matrix4x4 world, Color color, bool unlit)
+    /// <summary>
+    /// Draws a game mesh (uploading it when new or changed) at a world matrix; counts the call. A world box
+    /// around it, when the caller knows one, tells more closely than the mesh's sphere which lights reach it.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, Matrix4x4 world, Color color, bool unlit, (Vector3 min, Vector3 max)? box = null)
     {
         var gpu = Meshes.Get(mesh, Frame);
         if (gpu.IsEmpty) return;
@@ -109,7 +112,9 @@ internal sealed partial class Renderer
         if (!unlit && _lighting.Points.Count > 0)
         {
             var scale = MaxScale(world);
-            lights = _lighting.Points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
+            var points = _lighting.Points;
+            lights = box is { } b ? points.ModeFor(b, gpu.Edge * scale, _lighting.VertexLightEdge)
+                : points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
         }
         _shaders.For(instanced: false, lights).Draw(gpu.Gpu, world, color, unlit);
         Stats.DrawCalls++;

@@ -9,11 +9,12 @@ namespace Wrenmoor.Desktop;
 /// <c>render quality low|medium|high</c> (the player's preset when there is a player, else the engine level),
 /// <c>render post on|off</c> and <c>render fog on|off</c> (the scene's volume and valley fog, made when missing),
 /// <c>render lights on|off</c> (every point light), <c>render light X Y Z [RANGE [R G B]]</c> (a new point light),
-/// <c>render outlines on|off|all|visible|hidden</c> (every outline, or every outline in that mode).
+/// <c>render outlines on|off|all|visible|hidden</c> (every outline, or every outline in that mode),
+/// <c>render outline NAME</c> (a green outline of the seen part of the object so named, as collectables get).
 /// </summary>
 internal static class RendererConsole
 {
-    private const string Usage = "render quality low|medium|high | post on|off | fog on|off | lights on|off | light X Y Z [RANGE [R G B]] | outlines on|off|all|visible|hidden";
+    private const string Usage = "render quality low|medium|high | post on|off | fog on|off | lights on|off | light X Y Z [RANGE [R G B]] | outlines on|off|all|visible|hidden | outline NAME";
 
     public static void Register(GameHost host) =>
         host.RunState.Get<ConsoleCommands>().RegisterCommand("render", Usage, Run);
@@ -51,6 +52,12 @@ internal static class RendererConsole
                     outline.enabled = shown;
                     if (mode is { } m) outline.mode = m;
                 }
+                break;
+            case "outline":
+                var target = host.Objects.Find(call.ArgumentText[(call.ArgumentText.IndexOf(' ') + 1)..].Trim())
+                    ?? throw new ConsoleException($"render outline: no object named '{call.Arg(1)}'");
+                var ring = target.GetComponent<Outline>() ?? target.AddComponent<Outline>(o => { o.width = 5f; o.color = new Color(0f, 1f, 0f, 1f); o.mode = OutlineMode.VisibleOnly; });
+                ring.enabled = true;
                 break;
             case "light":
                 call.RequireArgs(4, 8);

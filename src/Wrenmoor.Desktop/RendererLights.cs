@@ -58,17 +58,35 @@ internal sealed class RendererLights
         return smallest;
     }
 
+    /// <summary>The smallest range among the chosen lights that reach a box; 0 when none does.</summary>
+    public float Reach(Vector3 min, Vector3 max)
+    {
+        var smallest = 0f;
+        for (var i = 0; i < Count; i++)
+        {
+            var p = Positions[i];
+            var centre = new Vector3(p.X, p.Y, p.Z);
+            // A terrain chunk is wide and flat: its box, not its bounding sphere, says whether a torch reaches it.
+            if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) >= p.W * p.W) continue;
+            if (smallest == 0f || p.W < smallest) smallest = p.W;
+        }
+        return smallest;
+    }
+
     /// <summary>
     /// How a mesh with faces of about <paramref name="edge"/> metres, in a sphere, takes the lights: per
     /// vertex when its faces are below <paramref name="vertexFraction"/> of the smallest reaching light's range.
     /// </summary>
-    public RendererPointLighting ModeFor(Vector3 centre, float radius, float edge, float vertexFraction)
-    {
-        if (Count == 0) return RendererPointLighting.None;
-        var reach = Reach(centre, radius);
-        if (reach <= 0f) return RendererPointLighting.None;
-        return edge < reach * vertexFraction ? RendererPointLighting.PerVertex : RendererPointLighting.PerPixel;
-    }
+    public RendererPointLighting ModeFor(Vector3 centre, float radius, float edge, float vertexFraction) =>
+        Count == 0 ? RendererPointLighting.None : Mode(Reach(centre, radius), edge, vertexFraction);
+
+    /// <summary>The same for a mesh in a box.</summary>
+    public RendererPointLighting ModeFor((Vector3 min, Vector3 max) box, float edge, float vertexFraction) =>
+        Count == 0 ? RendererPointLighting.None : Mode(Reach(box.min, box.max), edge, vertexFraction);
+
+    private static RendererPointLighting Mode(float reach, float edge, float vertexFraction) =>
+        reach <= 0f ? RendererPointLighting.None
+        : edge < reach * vertexFraction ? RendererPointLighting.PerVertex : RendererPointLighting.PerPixel;
 
     private void Insert(Light light, Vector3 position, float range, Vector3 color, float edge, float centre, int cap)
     {

@@ -37,7 +37,8 @@ internal sealed class RendererTerrain
                 var radius = chunk.Radius;
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
-                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, LevelFor(distance, cell, quality.GroundDetail)), world, Color.white, false);
+                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, LevelFor(distance, cell, quality.GroundDetail)), world, Color.white, false,
+                    (origin + chunk.Min, origin + chunk.Max));
             }
             foreach (var trees in state.Trees)
             {
@@ -46,7 +47,7 @@ internal sealed class RendererTerrain
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
                 if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
-                _renderer.DrawMesh(distance < quality.NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false);
+                _renderer.DrawMesh(distance < quality.NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false, (origin + trees.Min, origin + trees.Max));
             }
         }
     }

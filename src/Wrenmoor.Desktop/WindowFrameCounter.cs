@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Wrenmoor.Desktop;
 
-/// <summary>The F3 frame counter: frames per second, frame time, draw calls and triangles, refreshed twice a second.</summary>
+/// <summary>The F3 frame counter: frames per second, frame time, draw calls, triangles, point lights and the grading pass, refreshed twice a second.</summary>
 internal sealed class WindowFrameCounter
 {
     private const double RefreshSeconds = 0.5;
@@ -24,7 +24,7 @@ internal sealed class WindowFrameCounter
         if (_elapsed < RefreshSeconds) return;
         FramesPerSecond = _frames / _elapsed;
         if (Visible)
-            _text = FormattableString.Invariant($"{FramesPerSecond:0} fps  {1000 * _elapsed / _frames:0.0} ms  {stats.DrawCalls} draws  {stats.Triangles / 1000.0:0.#}k tris");
+            _text = FormattableString.Invariant($"{FramesPerSecond:0} fps  {1000 * _elapsed / _frames:0.0} ms  {stats.DrawCalls} draws  {stats.Triangles / 1000.0:0.#}k tris  {stats.PointLights} lights{(stats.PostProcessed ? "  post" : "")}");
         _elapsed = 0;
         _frames = 0;
     }

@@ -77,6 +77,21 @@ public sealed class RendererLightsTests
         Assert.Equal(expected, lights.ModeFor(new Vector3(x, 0, 10), 1f, edge, RendererQuality.High.VertexLightEdge).ToString());
     }
 
+    [Theory]
+    [InlineData(70f, 0.5f, 32f, true)]    // 6 m beyond the chunk's east edge, with 8 m of reach
+    [InlineData(32f, 10f, 32f, false)]    // 9 m over its middle: inside its bounding sphere, out of reach of its ground
+    [InlineData(-9f, 0f, -9f, false)]     // off a corner by more than the reach
+    public void A_flat_chunk_is_reached_by_its_box_not_its_bounding_sphere(float x, float y, float z, bool reached)
+    {
+        var host = new HeadlessHost();
+        var eye = new RendererView(new Vector3(32, 20, -40), MathUtil.FromEuler(20f, 0f, 0f), 70f, 16f / 9f, 0.1f, 500f, float.PositiveInfinity);
+        Point(host, "torch", new Vector3(x, y, z), range: 8f);
+        var lights = new RendererLights();
+        lights.Select(RenderRegistry.Of(host).Lights, eye, RendererLights.Capacity);
+        Assert.Equal(1, lights.Count);
+        Assert.Equal(reached, lights.Reach(new Vector3(0, -1, 0), new Vector3(64, 1, 64)) > 0f);
+    }
+
     [Fact]
     public void Choosing_again_forgets_the_last_frames_lights()
     {
