@@ -25,6 +25,16 @@ internal sealed unsafe class RendererOutline
     private readonly int _maskTexture, _color, _radius, _mode, _size;
     private readonly List<Outline> _active = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _scratch = new();
+
+    /// <summary>Outlines that look alike are drawn in one pass (a patch of collectables lit up together costs one).</summary>
+    private static readonly Comparison<Outline> ByLook = (a, b) =>
+    {
+        var byMode = a.mode.CompareTo(b.mode);
+        if (byMode != 0) return byMode;
+        var byWidth = a.width.CompareTo(b.width);
+        return byWidth != 0 ? byWidth : a.color.GetHashCode().CompareTo(b.color.GetHashCode());
+    };
 
     public RendererOutline()
     {
@@ -74,11 +84,21 @@ internal sealed unsafe class RendererOutline
     public void Draw(Renderer renderer, in RendererView view, Texture2D? sceneDepth, int width, int height)
     {
         if (_active.Count == 0 || !_mask.Ensure(width, height)) return;
-        foreach (var outline in _active)
+        _active.Sort(ByLook);
+        for (var first = 0; first < _active.Count;)
         {
+            var outline = _active[first];
+            var end = first + 1;
+            while (end < _active.Count && SameLook(outline, _active[end])) end++;
+            _renderers.Clear();
+            for (var i = first; i < end; i++)
+            {
+                _active[i].GetRenderers(_scratch);
+                _renderers.AddRange(_scratch);
+            }
+            first = end;
             var mode = ModeNumber(outline.mode, sceneDepth is not null);
             if (mode < 0) continue;
-            outline.GetRenderers(_renderers);
             if (!DrawMask(renderer, view, sceneDepth, mode, width, height, out var rect)) continue;
             var radius = RadiusFor(outline.width, height);
             var pad = (int)MathF.Ceiling(radius) + 2;
@@ -97,7 +117,10 @@ internal sealed unsafe class RendererOutline
             renderer.Stats.DrawCalls++;
         }
         _renderers.Clear();
+        _scratch.Clear();
     }
+
+    private static bool SameLook(Outline a, Outline b) => a.mode == b.mode && a.width == b.width && a.color == b.color;
 
     public void Unload()
     {
