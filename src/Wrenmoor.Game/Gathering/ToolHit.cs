@@ -94,23 +94,39 @@ public abstract class ToolHit : Component
         direction = direction.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(direction);
         // The firing player's own colliders are never struck, by this blow or any later one.
         if (m_Source is not null && m_Source.gameObject.layer == Layers.Player) LayerMask = KitMasks.ToolRayFromPlayer;
-        if (!KitHooks.Of(Host).Raycaster.Raycast(transform.position, direction, Range, LayerMask, false, out var hit))
+        if (!KitHooks.Of(Host).Raycaster.Raycast(transform.position, direction, Range, RayMask, false, out var hit))
         {
             lastHit = null;
-            Destroy(gameObject);
+            Missed();
             return;
         }
         lastHit = hit;
-        Attach(hit);
-        if (hit.collider?.attachedRigidbody is { isKinematic: false } body)
-            body.AddForceAtPosition(direction * Force / Math.Max(Time.timeScale, 1e-6f), hit.point, ForceMode.Impulse);
+        if (LeavesMark)
+        {
+            Attach(hit);
+            if (hit.collider?.attachedRigidbody is { isKinematic: false } body)
+                body.AddForceAtPosition(direction * Force / Math.Max(Time.timeScale, 1e-6f), hit.point, ForceMode.Impulse);
+        }
         if (!Resolve(hit)) return;
         PlayImpactSound();
-        CleanUp(hit);
+        if (LeavesMark) CleanUp(hit);
+        else TryDestroy();
     }
 
     /// <summary>The tool's own part; false ends the hit there (no impact clip, no clean-up).</summary>
     protected abstract bool Resolve(KitHit hit);
+
+    /// <summary>The layers this hit's ray may strike.</summary>
+    protected virtual int RayMask => LayerMask;
+
+    /// <summary>
+    /// Whether the hit sticks to what it struck, pushes it and stays as a mark. A tool that only tends
+    /// what it reaches leaves none and simply goes once its clip has ended.
+    /// </summary>
+    protected virtual bool LeavesMark => true;
+
+    /// <summary>What a ray that met nothing does: by default the hit goes at once.</summary>
+    protected virtual void Missed() => Destroy(gameObject);
 
     /// <summary>The tag of the struck collider (its object's tag; the struck object's when no collider came).</summary>
     protected static string TagOf(KitHit hit) => hit.collider?.gameObject.tag ?? hit.gameObject.tag;
@@ -144,7 +160,8 @@ public abstract class ToolHit : Component
         gameObject.layer = Layers.IgnoreRaycast;
     }
 
-    private void PlayImpactSound()
+    /// <summary>Plays one of the impact clips at a random pitch, when there are any.</summary>
+    protected void PlayImpactSound()
     {
         if (m_ImpactSounds.Count == 0 || m_Audio is null) return;
         m_Audio.pitch = Host.Random.Range(SoundImpactPitch.X, SoundImpactPitch.Y) * Time.timeScale;

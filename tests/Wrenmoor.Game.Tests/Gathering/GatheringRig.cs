@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenmoor.Game.Farming;
 using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Tests.Player;
@@ -7,6 +8,7 @@ using Wrenmoor.Platform.Core;
 using Wrenmoor.Platform.Kit;
 using Wrenmoor.Platform.Physics;
 using Wrenmoor.Platform.Rendering;
+using Wrenmoor.Platform.Ui;
 
 namespace Wrenmoor.Game.Tests.Gathering;
 
@@ -47,8 +49,22 @@ internal sealed class GatheringRig
             if (e.Level == LogLevel.Error) Errors.Add(e.Message);
             if (e.Level == LogLevel.Info) Infos.Add(e.Message);
         });
+        Survival.Player.infoTextText = UiFactory.CreateText(UiFactory.CreateCanvas(Host, "InfoHud").transform, "Info", "");
         Host.Step();
         Survival.Sounds();
+    }
+
+    /// <summary>Holds one new <paramref name="type"/> as the wielded tool.</summary>
+    public InventoryItem Hold(InventoryItemType type)
+    {
+        var tool = Survival.Item(type);
+        tool.inventoryCategory = InventoryCategory.Tools;
+        tool.count = 1;
+        tool.durability = 100;
+        Survival.Player.UseItem(tool);
+        Clips();
+        Sounds();
+        return tool;
     }
 
     public PlayerScriptView PlayerView => new(Survival.Player);
@@ -97,6 +113,43 @@ internal sealed class GatheringRig
             s.Leaves = Part("Leaves", true);
             s.removables = holder;
         });
+    }
+
+    /// <summary>
+    /// A placed flower bed at <paramref name="z"/>, its four stage models hidden children named after
+    /// their fields, planted with nothing.
+    /// </summary>
+    public FlowerBedScript FlowerBed(float z = 3f, string name = "FlowerBed(Clone)")
+    {
+        var box = Box(name, "Untagged", Layers.Structure, z);
+        GameObject Stage(string stage)
+        {
+            var model = GameObject.Create(Host, stage, box.transform);
+            model.SetActive(false);
+            return model;
+        }
+        return box.AddComponent<FlowerBedScript>(b =>
+        {
+            b.seeds = Stage("seeds");
+            b.growing = Stage("growing");
+            b.grownYellowFlowers = Stage("grownYellowFlowers");
+            b.grownRedFlowers = Stage("grownRedFlowers");
+        });
+    }
+
+    /// <summary>Gives a hit object its own source and one impact clip, named "Impact".</summary>
+    public static void WithImpactClip(ToolHit hit)
+    {
+        hit.m_Audio = hit.gameObject.AddComponent<AudioSource>(a => a.playOnAwake = false);
+        hit.m_ImpactSounds = [new SoundSynth(0.05f).Tone(220, 0, 0.05f).ToClip("Impact")];
+    }
+
+    /// <summary>The clips played through sources since the last call, by name.</summary>
+    public List<string> Clips()
+    {
+        var played = Host.Audio.Recording!.Played.Select(p => p.Clip).ToList();
+        Host.Audio.Recording.Clear();
+        return played;
     }
 
     /// <summary>Spawns a hit object at the eye line facing +Z, fired by the player, and lets it swing.</summary>
