@@ -1,5 +1,11 @@
+using System.Numerics;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.World;
+using Wrenmoor.Game.World.Templates;
+using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Input;
+using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.Tests.Gathering;
 
@@ -85,5 +91,29 @@ public class PickupTests
         rig.Use(rig.Collectable(picked.ToString()));
 
         Assert.Equal(completes, quest.complete);
+    }
+
+    [Fact]
+    public void InTheSandboxLookingAtAStickAndPressingInteractPicksItUp()
+    {
+        var host = new HeadlessHost();
+        WrenmoorGame.Install(host);
+        host.Scenes.LoadSceneNow(SandboxScene.Name);
+        host.Step();
+        var player = host.Objects.FindObjectOfType<PlayerScript>()!;
+        var eye = player.PlayerEvents!.GetComponent<FirstPersonController>()!;
+        var feet = player.transform.position;
+        var stick = PickupTemplates.Build(host, InventoryItemType.Stick, falls: false);
+        stick.transform.position = feet + player.transform.forward * 1.2f + new Vector3(0, 1f, 0);
+        eye.LookAt(stick.transform.position);
+        host.Step(2);
+        var held = player.inventory!.Find(InventoryItemType.Stick)!.count;
+
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.StepSeconds(1);
+
+        Assert.Equal(held + 1, player.inventory.Find(InventoryItemType.Stick)!.count);
+        Assert.Contains(CollectRig.Shown("1 x Stick"), player.collectScript!.Texts());
+        Assert.True(stick.IsDestroyed);
     }
 }
