@@ -11,6 +11,8 @@ public class SleepAndDaysTests
 {
     private static GameObject Bed(SurvivalRig rig, string tag, InventoryItemType type, int uses = 1)
     {
+        // A shelter is used rather than picked up because its record is a structure.
+        rig.Item(type).inventoryCategory = InventoryCategory.Structures;
         var bed = new GameObject(rig.Host, tag) { tag = tag };
         bed.AddComponent<ItemTypeScript>().inventoryItemType = type;
         bed.AddComponent<CollectInteractable>().UsesRemaining = uses;

@@ -1,0 +1,49 @@
+using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Persistence;
+using Wrenmoor.Game.Player;
+
+namespace Wrenmoor.Game.Gathering;
+
+// Using a placed structure: the stations open their screens, the beds and shelters put the player to sleep.
+public sealed partial class CollectInteractable
+{
+    private void UseStation(PlayerScript player, InventoryItem record)
+    {
+        var menu = player.mainMenuScript;
+        switch (tag)
+        {
+            case "Campfire":
+                menu?.showCooking();
+                break;
+            case "Mattress":
+                if (!player.Sleep(gameObject)) break;
+                player.updateQuest(31, true, true);
+                if (!SaveLoad.Save(Host, true)) break;
+                player.showGameSaved();
+                // A mattress is slept on once.
+                Destroy(mainObject is { IsDestroyed: false } main ? main : gameObject);
+                break;
+            case "Bed":
+                if (player.Sleep(gameObject) && SaveLoad.Save(Host, true)) player.showGameSaved();
+                break;
+            case "WorkBench":
+                menu?.showWorkbench(true);
+                break;
+            case "Tent":
+            case "SmallHut":
+                // The shelter's own save comes when the player wakes in it.
+                UsesRemaining -= 1;
+                player.Sleep(gameObject);
+                break;
+            case "Grindstone":
+                menu?.showGrindstone();
+                break;
+            case "Furnace":
+                menu?.showFurness();
+                break;
+            default:
+                Inventory?.useItem(record.inventoryItemType.ToString(), null);
+                break;
+        }
+    }
+}
