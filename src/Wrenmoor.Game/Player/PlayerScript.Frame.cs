@@ -41,7 +41,7 @@ public sealed partial class PlayerScript
         if (keys.GetKeyDown(Key.Backslash)) ActivePlacement?.rotateLeft();
         if (keys.GetKeyDown(Key.Q)) skipQuest();
         if (keys.GetKeyDown(Key.R)) PlayHandGrab();
-        if (keys.GetKeyDown(Key.T)) ChangeScene("Forest1Cave2");
+        if (keys.GetKeyDown(Key.T)) changeScene("Forest1Cave2");
         if (keys.GetKeyDown(Key.H)) UseItem(new InventoryItem { inventoryItemType = InventoryItemType.HuntersBrew, count = 1 });
         if (keys.GetKeyDown(Key.X)) PlayerEvents?.Attack.TryStart();
         if (keys.GetKeyDown(Key.Z)) PlayerEvents?.Interact.TryStart();
@@ -60,12 +60,5 @@ public sealed partial class PlayerScript
         // B is also the cursor toggle's binding; toggling twice in one frame would undo it.
         if (keys.GetKeyDown(Key.B) && !keys.WasPressed(InputActions.ToggleCursor)) TouchUi.Of(Host)?.Toggle();
         if (keys.GetKeyUp(Key.U)) GetComponent<SeeThroughFinder>()?.EnableSeeThrough();
-    }
-
-    /// <summary>Goes to another scene by name (the scene flow saves first once it exists).</summary>
-    private void ChangeScene(string scene)
-    {
-        if (Host.Scenes.Exists(scene)) Host.Scenes.LoadScene(scene);
-        else Host.Log.Error("No scene named " + scene);
     }
 }
