@@ -4,8 +4,8 @@ using Wrenmoor.Platform.Tween;
 namespace Wrenmoor.Game.Effects;
 
 /// <summary>
-/// Swings the held tool's model on each blow the player's weapon handler fires: a quick chop forward and
-/// down about the grip, then back to rest over <see cref="duration"/>; a ranged weapon kicks up a little
+/// Swings the held tool's model on each blow the player's weapon handler fires: a quick chop forward,
+/// down and in toward the middle of the view about the grip, then back to rest over <see cref="duration"/>; a ranged weapon kicks up a little
 /// instead. Driven in LateUpdate from fields alone, so a swing allocates nothing.
 /// </summary>
 public sealed class ToolSwing : Component
@@ -14,10 +14,13 @@ public sealed class ToolSwing : Component
     public float duration = 0.3f;
 
     /// <summary>How far a melee swing turns the tool forward, degrees.</summary>
-    public float chopDegrees = 65f;
+    public float chopDegrees = 75f;
 
     /// <summary>How far a shot kicks the weapon up, degrees.</summary>
     public float kickDegrees = 10f;
+
+    /// <summary>The axis of the chop in the tool's space: forward and in toward the middle of the view.</summary>
+    private static readonly Vector3 ChopAxis = Vector3.Normalize(new Vector3(1f, 0f, 0.5f));
 
     /// <summary>Share of the swing spent going down; the rest brings the tool back.</summary>
     private const float DownShare = 0.3f;
@@ -26,6 +29,7 @@ public sealed class ToolSwing : Component
     private Transform? _model;
     private Quaternion _rest;
     private float _degrees;
+    private Vector3 _axis = Vector3.UnitX;
     private float _time;
 
     /// <summary>True while a swing is under way.</summary>
@@ -56,6 +60,7 @@ public sealed class ToolSwing : Component
             _rest = model.localRotation;
         }
         _degrees = weapon.kind == WeaponKind.Melee ? chopDegrees : -kickDegrees;
+        _axis = weapon.kind == WeaponKind.Melee ? ChopAxis : Vector3.UnitX;
         _time = 0f;
     }
 
@@ -71,7 +76,7 @@ public sealed class ToolSwing : Component
         var u = _time / duration;
         var k = u < DownShare ? Easing.Evaluate(Ease.OutQuad, u / DownShare) : 1f - Easing.Evaluate(Ease.InOutQuad, (u - DownShare) / (1f - DownShare));
         currentDegrees = k * _degrees;
-        model.localRotation = _rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, currentDegrees * MathF.PI / 180f);
+        model.localRotation = _rest * Quaternion.CreateFromAxisAngle(_axis, currentDegrees * MathF.PI / 180f);
     }
 
     private void Settle()

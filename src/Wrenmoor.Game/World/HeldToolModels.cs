@@ -148,10 +148,10 @@ internal static class HeldToolModels
     private static void AddFlame(GameHost host, Transform torch)
     {
         var meshes = WorldMeshes.Of(host);
-        WorldObjects.Model(host, "Flame", torch, meshes.Get("Torch.Flame", Torches.FlameShape), meshes.Glow, new Vector3(0f, 0.52f, 0f), null, new Vector3(0.7f))
+        WorldObjects.Model(host, "Flame", torch, meshes.Get("Torch.Flame", Torches.FlameShape), meshes.Glow, new Vector3(0f, 0.5f, 0f), null, new Vector3(0.45f))
             .GetComponent<MeshRenderer>()!.castShadows = false;
-        WorldObjects.Child(host, "HeldTorchLight", torch, new Vector3(0f, 0.7f, 0f))
-            .AddComponent<Light>(l => { l.type = LightType.Point; l.color = Torches.Flame; l.intensity = 1.3f; l.range = 9f; });
+        WorldObjects.Child(host, "HeldTorchLight", torch, new Vector3(0f, 0.62f, 0f))
+            .AddComponent<Light>(l => { l.type = LightType.Point; l.color = Torches.Flame; l.intensity = 0.7f; l.range = 7f; });
     }
 
     private static MeshPart Handle(float length, float radius, Color color) => Part(MeshBuilder.Cylinder(radius, length, color, 6), 0f, length / 2f, 0f);
