@@ -4,8 +4,8 @@ namespace Wrenmoor.Game.World;
 /// "Forest", the world scene: the island built from its generated terrain and its layout. The ground and
 /// its trees, the sea, the light and air, the zones (snow, lava, the catchers under the world), the cave
 /// mouths, the travellers' camp and hut, the Center cairn, chests and diaries, the deposits, the loose
-/// pick-ups with their spawners, the creature spawners, and the player at the spawn beach (or where an
-/// arrival asks, such as the return from the second cave).
+/// pick-ups with their spawners, the creature spawners, and the survival player at the spawn beach (or where
+/// an arrival asks, such as the return from the second cave), starting a new game or going on with the saved one.
 /// </summary>
 public static class ForestScene
 {
@@ -43,6 +43,14 @@ public static class ForestScene
 
         var spawn = GameObject.Create(host, PlayerSpawnName,
             position: WorldObjects.OnGround(data, ForestLayout.PlayerSpawn, 0.05f), rotation: WorldObjects.Yaw(ForestLayout.PlayerSpawnYaw));
-        WorldPlayer.Place(host, Name, spawn.transform.position, ForestLayout.PlayerSpawnYaw);
+        var arrival = WorldArrival.Of(host).Peek(Name);
+        var player = WorldPlayer.Place(host, Name, spawn.transform.position, ForestLayout.PlayerSpawnYaw);
+        // A fresh player that comes out of a cave stays where the way out put it, whatever place the save holds.
+        if (arrival is { } at && player.GetComponent<Player.PlayerScript>() is null)
+            player.AddComponent<ArrivalAfterLoad>(a => { a.feet = at.Feet; a.yaw = at.Yaw; });
+        SurvivalPlayer.Build(host, player, new SurvivalOptions
+        {
+            HutQuestCollider = host.Objects.Find(HutQuestColliderName, includeInactive: true),
+        });
     }
 }

@@ -1,12 +1,14 @@
 using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Kit.Views;
 
 namespace Wrenmoor.Game.World;
 
 /// <summary>
 /// The first-person kit's player for the world scenes, built as the proving ground builds its own: the
 /// physics capsule, the event and damage handlers, touch input with its buttons, the controller,
-/// footsteps, the interaction finder and the camera tagged "MainCamera" at eye height. It holds no
+/// footsteps, the interaction finder, the camera tagged "MainCamera" at eye height, the crosshair and the
+/// interaction prompt. It holds no
 /// weapon; the player's own components (vitals, inventory, held item) are added by the player's code.
 /// </summary>
 public static class KitPlayerBuilder
@@ -39,6 +41,9 @@ public static class KitPlayerBuilder
             eye.tag = Camera.MainCameraTag;
             eye.AddComponent<Camera>(c => c.farClipPlane = 1500f);
             eye.AddComponent<FirstPersonCamera>();
+            var events = player.GetComponent<PlayerEvents>()!;
+            var hud = UiFactory.CreateCanvas(host, SandboxViews.HudCanvasName, CrosshairView.DefaultSortingOrder);
+            GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.player = events);
         });
         KitCommands.Register(host.RunState.Get<StateDumpSections>());
         return player!;
@@ -46,10 +51,14 @@ public static class KitPlayerBuilder
 
     private static TouchButton BuildTouchControls(GameHost host)
     {
+        // A canvas of their own, so the "b" toggle hides them as one.
         var root = new GameObject(host, "TouchControls");
+        root.AddComponent<Canvas>(c => c.sortingOrder = TouchButtonView.DefaultSortingOrder);
         root.AddComponent<TouchUi>();
-        var interact = GameObject.Create(host, "InteractButton", root.transform)
-            .AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        var interactObject = GameObject.Create(host, InteractButtonView.DefaultName, root.transform);
+        var interact = interactObject.AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        // The interaction prompt under the crosshair, which is also the button to click.
+        interactObject.AddComponent<InteractButtonView>();
         GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
         GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
         return interact;

@@ -97,7 +97,8 @@ public static class SandboxKit
         return root;
     }
 
-    private static void RegisterTemplates(GameHost host)
+    /// <summary>Registers the marker's hit, which the held items without a hit of their own fire too.</summary>
+    internal static void RegisterTemplates(GameHost host)
     {
         // The marker's hit object is a small dark chip that stays where it struck.
         host.Templates.Register(MarkerHitTemplate, h =>

@@ -2,19 +2,16 @@ using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
-using Wrenmoor.Game.Sky;
-using Wrenmoor.Game.Ui;
-using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.World;
 
 /// <summary>
 /// Turns the proving ground into a small survival world: the kit's player becomes the survival player
 /// (vitals, tick, inventory from the catalogue, the held-item slots), with the sky clock, the sound
-/// bank, the HUD, the vitals overlay, rain, the ambience, and a tent, a small hut and a bed to sleep in.
-/// Built after <see cref="SandboxKit.Build"/>.
+/// bank, the HUD, the vitals overlay, rain, the ambience (all <see cref="SurvivalPlayer"/>), with a starter
+/// kit on top of a new game's, and a tent, a small hut and a bed to sleep in. Built after <see cref="SandboxKit.Build"/>.
 /// </summary>
-public static partial class SandboxSurvival
+public static class SandboxSurvival
 {
     /// <summary>What the player starts with in the sandbox, so every road of play can be tried at once.</summary>
     public static readonly (InventoryItemType type, int count)[] StarterKit =
@@ -25,73 +22,19 @@ public static partial class SandboxSurvival
         (InventoryItemType.Bow, 1), (InventoryItemType.StoneArrow, 10), (InventoryItemType.HuntersBrew, 1),
     ];
 
+    /// <summary>The held-item slots' kit weapon names (<see cref="SurvivalWeapons.SlotNames"/>).</summary>
+    public static IReadOnlyList<string?> SlotNames => SurvivalWeapons.SlotNames;
+
     public static void Build(GameHost host)
     {
         var player = host.Objects.Find(SandboxKit.PlayerName, includeInactive: true)
             ?? throw new InvalidOperationException("The survival sandbox needs the kit's player");
-        var catalogue = LoadCatalogue(host);
-        var store = catalogue?.CreateStore() ?? new List<InventoryItem>();
-        foreach (var (type, count) in StarterKit)
-            if (InventoryItem.FindFirst(store, type) is { } entry) entry.count += count;
-
-        // The sandbox shows outlines, so the player keeps its outline finder.
-        Global.Of(host).outlineEnabled = true;
-        PlayerScript? playerScript = null;
-        Canvas? hudCanvas = null;
+        var playerScript = SurvivalPlayer.Build(host, player, new SurvivalOptions { StarterKit = StarterKit });
         host.Construct(() =>
         {
-            new GameObject(host, "Global").AddComponent<Global>();
-            new GameObject(host, "LoadingScript").AddComponent<LoadingScript>();
-            var clock = new GameObject(host, "MobileSkySystem").AddComponent<MobileSkySystem>();
-            SkyRig.Build(host, clock);
-            var extraTags = store.SelectMany(i => new[] { i.useSoundTag, i.craftedSoundTag }).OfType<string>().Where(t => t.Length > 0);
-            SurvivalSounds.BuildBank(host, extraTags);
-            var heartbeat = new GameObject(host, "HeartBeat") { tag = "HeartBeat" };
-            heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = SurvivalSounds.Heartbeat(); a.loop = true; a.playOnAwake = false; });
-            var day = SurvivalSounds.Loop(host, "DaySound", SurvivalSounds.DayAmbience(), 1f, true);
-            var night = SurvivalSounds.Loop(host, "NightSound", SurvivalSounds.NightAmbience(), 0f, false);
-            var menu = MenuScreens.Build(host);
-            RefitWeapons(host, player);
-            player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
-            player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
-            var events = player.GetComponent<PlayerEvents>()!;
-            playerScript = player.AddComponent<PlayerScript>(p =>
-            {
-                p.currentScene = host.Scenes.ActiveSceneName;
-                p.enableWeather = true;
-                p.adsEnabled = false;
-                p.mainMenuScript = menu;
-                p.mainMenu = menu.gameObject;
-                p.daySound = day;
-                p.nightSound = night;
-                p.mobileSkySystem = clock;
-                p.FPController = player.GetComponent<FirstPersonController>();
-                p.weaponHandler = player.GetComponent<WeaponHandler>();
-                hudCanvas = SurvivalHud.Build(host, p, events, clock);
-                p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
-            });
-            MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
             SandboxStructures.Register(host, playerScript);
             BuildBeds(host);
         });
-        WearToolsOnSwings(player, playerScript!);
-        PlayerConsole.Register(host);
-        QuestConsole.Register(host);
-        MenuConsole.Register(host);
-        SaveConsole.Register(host);
-    }
-
-    private static ItemCatalogue? LoadCatalogue(GameHost host)
-    {
-        try
-        {
-            return CatalogueLoader.LoadDefault();
-        }
-        catch (Exception e)
-        {
-            host.Log.Error("The item catalogue could not be loaded: " + e.Message);
-            return null;
-        }
     }
 
     private static float Ground(GameHost host, float x, float z) =>

@@ -16,6 +16,7 @@ public static class SurvivalSounds
         "Grind", "Craft", "ChestLocked", "ChestForceOpen", "QuestAdded", "QuestComplete", "ItemUnlocked", "IDontHaveEnough",
         "FallenTree", "WoodChop", "AxeDefault", "Stab", "MetalClank", "MetalBreak", "ArrowHitWood", "CaughtFish",
         "FishGotAway", "OpenDoor", "Refill", "Demolish", "GetOutOfWater", "GunWield", "Eat", "Drink", "Bandage", "Smelt",
+        "PickAxeHit",
     ];
 
     /// <summary>Builds the bank: a child per tag (and per extra tag the catalogue names) carrying its sound.</summary>
@@ -71,6 +72,7 @@ public static class SurvivalSounds
         "IDontHaveEnough" => Notes(tag, 0.18f, Waveform.Square, 220, 175),
         "FallenTree" => new SoundSynth(1.5f).Noise(0, 1.4f, 0.9f, new Envelope(0.3f, 0.4f, 0.5f, 0.4f), 400).Sweep(80, 35, 0.8f, 0.7f, Waveform.Sine, 0.8f, Envelope.Hit).ToClip(tag),
         "WoodChop" => new SoundSynth(0.25f).Noise(0, 0.2f, 0.8f, Envelope.Hit, 1800).Sweep(180, 90, 0, 0.15f, Waveform.Triangle, 0.5f, Envelope.Hit).ToClip(tag),
+        "PickAxeHit" => new SoundSynth(0.3f).Noise(0, 0.12f, 0.8f, Envelope.Hit, 5000, 700).Tone(640, 0, 0.2f, Waveform.Triangle, 0.25f, Envelope.Pluck).ToClip(tag),
         "AxeDefault" => new SoundSynth(0.25f).Noise(0, 0.2f, 0.6f, Envelope.Hit, 3500, 400).ToClip(tag),
         "Stab" => new SoundSynth(0.2f).Noise(0, 0.15f, 0.7f, Envelope.Hit, 6000, 1200).Sweep(400, 200, 0, 0.1f, Waveform.Saw, 0.2f, Envelope.Hit).ToClip(tag),
         "MetalClank" => new SoundSynth(0.6f).Tone(820, 0, 0.5f, Waveform.Sine, 0.4f, Envelope.Pluck).Tone(1310, 0, 0.4f, Waveform.Sine, 0.25f, Envelope.Pluck).Noise(0, 0.05f, 0.5f, Envelope.Hit).ToClip(tag),
@@ -109,6 +111,10 @@ public static class SurvivalSounds
             s.Tone(4400, t, 0.05f, Waveform.Square, 0.04f, Envelope.Hit).Tone(4400, t + 0.08f, 0.05f, Waveform.Square, 0.04f, Envelope.Hit);
         return s.ToClip("NightAmbience");
     }
+
+    /// <summary>The dull knock of a tool's head meeting what it struck, played by the hit itself.</summary>
+    public static AudioClip ToolImpact() =>
+        new SoundSynth(0.12f, seed: 11).Noise(0, 0.1f, 0.35f, Envelope.Hit, 900).Sweep(140, 70, 0, 0.1f, Waveform.Sine, 0.3f, Envelope.Hit).ToClip("ToolImpact");
 
     public static AudioClip Heartbeat() =>
         new SoundSynth(0.9f).Tone(55, 0, 0.12f, Waveform.Sine, 0.9f, Envelope.Hit).Tone(50, 0.2f, 0.12f, Waveform.Sine, 0.7f, Envelope.Hit).ToClip("Heartbeat");

@@ -33,7 +33,7 @@ internal static class Torches
         MeshPart.At(MeshBuilder.Box(new Vector3(0.1f, 0.1f, 0.3f), new Color(0.25f, 0.25f, 0.27f)), new Vector3(0, 0.1f, 0.12f)),
         MeshPart.At(MeshBuilder.Cylinder(0.035f, 0.45f, Pole, 5), new Vector3(0, 0.15f, 0.25f)));
 
-    private static Mesh FlameShape() => MeshBuilder.Merge(
+    internal static Mesh FlameShape() => MeshBuilder.Merge(
         MeshPart.At(MeshBuilder.Cone(0.1f, 0.32f, Flame, 6), new Vector3(0, 0.12f, 0)),
         MeshPart.At(MeshBuilder.Cone(0.06f, 0.22f, new Color(1f, 0.92f, 0.55f), 5), new Vector3(0, 0.1f, 0)));
 }

@@ -12,6 +12,9 @@ public sealed class WorldArrival
     /// <summary>Asks that the player arrive in <paramref name="scene"/> with feet at a point, facing a yaw.</summary>
     public void Set(string scene, Vector3 feet, float yaw) => _pending = (scene, feet, yaw);
 
+    /// <summary>The arrival asked for <paramref name="scene"/>, left asked; none when there is none for it.</summary>
+    public (Vector3 Feet, float Yaw)? Peek(string scene) => _pending is { } p && p.Scene == scene ? (p.Feet, p.Yaw) : null;
+
     /// <summary>The arrival asked for this scene, cleared once taken; none when nothing was asked or it was for another scene.</summary>
     public (Vector3 Feet, float Yaw)? Take(string scene)
     {

@@ -4,6 +4,8 @@ using Wrenmoor.Game.Player;
 using Wrenmoor.Game.World;
 using Wrenmoor.Platform.Core;
 using Wrenmoor.Platform.Input;
+using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Physics;
 using Wrenmoor.Platform.Ui;
 
 namespace Wrenmoor.Game.Tests.World;
@@ -41,20 +43,38 @@ public class SandboxSurvivalTests
     }
 
     [Fact]
-    public void ASwungToolWearsOutAndBreaks()
+    public void AnAxeWearsOnlyOnBlowsThatBiteAndBreaksOnItsTwentyFifth()
     {
         var (host, p, console) = Sandbox();
         console.Execute("use StoneAxe");
         host.StepSeconds(0.5);
         var axe = p.inventory!.Find(InventoryItemType.StoneAxe)!;
-        for (var i = 0; i < 25 && axe.count > 0; i++)
+        SwingTimes(host, 3);
+        Assert.Equal(100, axe.durability);
+
+        // A creature-like target right in front of the eye: every blow bites.
+        var eye = p.GetComponent<FirstPersonController>()!.CameraTransform!;
+        var target = new GameObject(host, "Dummy") { tag = "Enemy" };
+        target.transform.position = eye.position + eye.forward * 1.5f;
+        target.AddComponent<BoxCollider>(c => c.size = new System.Numerics.Vector3(1f));
+        var health = target.AddComponent<DamageHandler>(d => { d.MaxHealth = 1000f; d.CurrentHealth = 1000f; });
+        SwingTimes(host, 24);
+        Assert.Equal(1, axe.count);
+        Assert.Equal(4, axe.durability);
+        Assert.Equal(1000f - 24 * 5f, health.CurrentHealth, 0.01f);
+        SwingTimes(host, 1);
+        Assert.Equal(0, axe.count);
+        Assert.Equal(0, p.weaponHandler!.CurrentWeaponIndex);
+        Assert.Contains("Your weapon has broken!", p.PlayerEvents!.HudMessages.Texts());
+    }
+
+    private static void SwingTimes(HeadlessHost host, int times)
+    {
+        for (var i = 0; i < times; i++)
         {
             host.Input.Hold(InputActions.Attack, 0, host.Time.timeAsDouble);
             host.StepSeconds(0.6);
         }
-        Assert.Equal(0, axe.count);
-        Assert.Equal(0, p.weaponHandler!.CurrentWeaponIndex);
-        Assert.Contains("Your weapon has broken!", p.PlayerEvents!.HudMessages.Texts());
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Wrenmoor.Game.World.Templates;
 
-/// <summary>Registers the world's templates with a host: pick-ups, trees, deposits and chests.</summary>
+/// <summary>Registers the world's templates with a host: pick-ups, trees, deposits, chests, and the held tools' hits with their effects.</summary>
 public static class WorldTemplates
 {
     public static void Register(GameHost host)
@@ -9,5 +9,7 @@ public static class WorldTemplates
         TreeTemplates.Register(host);
         NodeTemplates.Register(host);
         ChestTemplate.Register(host);
+        ToolHitTemplates.Register(host);
+        SandboxKit.RegisterTemplates(host);
     }
 }

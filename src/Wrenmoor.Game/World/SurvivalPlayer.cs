@@ -1,0 +1,115 @@
+using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Persistence;
+using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Sky;
+using Wrenmoor.Game.Ui;
+using Wrenmoor.Platform.Kit;
+
+namespace Wrenmoor.Game.World;
+
+/// <summary>
+/// Turns the kit's player of a world scene into the survival player: vitals and tick
+/// (<see cref="PlayerScript"/>), the inventory from the catalogue (<see cref="InventoryScript"/>), the held-item
+/// slots with their tools and hits, and beside it the scene's sky clock, <see cref="Global"/>, the
+/// <see cref="LoadingScript"/> that restores a saved game, the sound bank and loops, the HUD, the vitals
+/// overlay and rain, the pause menu with every diary, and the console's player commands.
+/// </summary>
+public static class SurvivalPlayer
+{
+    /// <summary>
+    /// Builds the survival player on <paramref name="player"/> (call it while the scene is built, after the
+    /// scene's sky if it has one). A player that already is one (kept across scenes) is only tied to this
+    /// scene's clock and name.
+    /// </summary>
+    public static PlayerScript Build(GameHost host, GameObject player, SurvivalOptions options)
+    {
+        var clock = host.Objects.FindObjectOfType<MobileSkySystem>(true) ?? SkyRig.Build(host);
+        if (player.GetComponent<PlayerScript>() is { } kept)
+        {
+            Rejoin(host, kept, clock, options);
+            return kept;
+        }
+
+        var store = LoadCatalogue(host)?.CreateStore() ?? new List<InventoryItem>();
+        foreach (var (type, count) in options.StarterKit)
+            if (InventoryItem.FindFirst(store, type) is { } entry) entry.count += count;
+
+        Global.Of(host).outlineEnabled = options.OutlineEnabled;
+        PlayerScript? playerScript = null;
+        Canvas? hudCanvas = null;
+        host.Construct(() =>
+        {
+            SceneServices(host);
+            var extraTags = store.SelectMany(i => new[] { i.useSoundTag, i.craftedSoundTag }).OfType<string>().Where(t => t.Length > 0);
+            SurvivalSounds.BuildBank(host, extraTags);
+            var heartbeat = new GameObject(host, "HeartBeat") { tag = "HeartBeat" };
+            heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = SurvivalSounds.Heartbeat(); a.loop = true; a.playOnAwake = false; });
+            var day = SurvivalSounds.Loop(host, "DaySound", SurvivalSounds.DayAmbience(), 1f, true);
+            var night = SurvivalSounds.Loop(host, "NightSound", SurvivalSounds.NightAmbience(), 0f, false);
+            var menu = MenuScreens.Build(host);
+            AddDiaries(menu);
+            SurvivalWeapons.Fit(host, player);
+            player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
+            player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
+            var events = player.GetComponent<PlayerEvents>()!;
+            playerScript = player.AddComponent<PlayerScript>(p =>
+            {
+                p.currentScene = host.Scenes.ActiveSceneName;
+                p.enableWeather = options.EnableWeather;
+                p.adsEnabled = options.AdsEnabled;
+                p.hutQuestCollider = options.HutQuestCollider;
+                p.mainMenuScript = menu;
+                p.mainMenu = menu.gameObject;
+                p.daySound = day;
+                p.nightSound = night;
+                p.mobileSkySystem = clock;
+                p.FPController = player.GetComponent<FirstPersonController>();
+                p.weaponHandler = player.GetComponent<WeaponHandler>();
+                hudCanvas = SurvivalHud.Build(host, p, events, clock);
+                p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
+            });
+            MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
+        });
+        PlayerConsole.Register(host);
+        QuestConsole.Register(host);
+        MenuConsole.Register(host);
+        SaveConsole.Register(host);
+        return playerScript!;
+    }
+
+    // The world scene's own objects the player leans on: made fresh with each scene, unless one was kept.
+    private static void SceneServices(GameHost host)
+    {
+        if (host.Objects.FindObjectOfType<Global>(true) is null) new GameObject(host, "Global").AddComponent<Global>();
+        if (host.Objects.FindObjectOfType<LoadingScript>(true) is null) new GameObject(host, "LoadingScript").AddComponent<LoadingScript>();
+    }
+
+    private static void Rejoin(GameHost host, PlayerScript p, MobileSkySystem clock, SurvivalOptions options)
+    {
+        host.Construct(() => SceneServices(host));
+        p.mobileSkySystem = clock;
+        p.currentScene = host.Scenes.ActiveSceneName;
+        if (options.HutQuestCollider is not null) p.hutQuestCollider = options.HutQuestCollider;
+        if (host.Objects.Find("TimeOfDay", includeInactive: true)?.GetComponent<Text>() is { } time) clock.TimeOfDay = time;
+    }
+
+    // The menu knows every diary lying in the world, the first from its own texts and the rest by the names their objects carry.
+    private static void AddDiaries(MainMenuScript menu)
+    {
+        foreach (var (name, page1, page2) in ForestDiaries.Entries)
+            if (!menu.DiaryEntries.Exists(e => e.name == name)) menu.DiaryEntries.Add(new MainMenuScript.DiaryEntry(name, page1, page2));
+    }
+
+    private static ItemCatalogue? LoadCatalogue(GameHost host)
+    {
+        try
+        {
+            return CatalogueLoader.LoadDefault();
+        }
+        catch (Exception e)
+        {
+            host.Log.Error("The item catalogue could not be loaded: " + e.Message);
+            return null;
+        }
+    }
+}
