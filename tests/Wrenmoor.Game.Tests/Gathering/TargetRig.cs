@@ -97,6 +97,19 @@ internal sealed class TargetRig
 
     public List<string> Sounds() => Survival.Sounds();
 
+    /// <summary>Runs <paramref name="seconds"/> of frames and counts every pickup message that showed meanwhile (each lives 4 s).</summary>
+    public int PickupsDuring(double seconds)
+    {
+        var seen = new HashSet<GameObject>();
+        var end = Host.Time.timeAsDouble + seconds;
+        while (Host.Time.timeAsDouble < end)
+        {
+            Host.Step();
+            foreach (var message in Pickups.transform.Children) seen.Add(message.gameObject);
+        }
+        return seen.Count;
+    }
+
     public bool PanelShown => Display.TargetDisplayUI!.activeSelf;
 
     public string Name => Display.nameText!.text;
