@@ -14,6 +14,7 @@ public sealed partial class TargetDisplayScript
     private enum Bar { None, Water, Health }
 
     private Bar _bar;
+    private Text? _keyLabel;
     private float _barA = float.NaN, _barB = float.NaN;
 
     /// <summary>Shows the panel for <paramref name="target"/>; an object without an item-type marker leaves it as it was.</summary>
@@ -31,7 +32,7 @@ public sealed partial class TargetDisplayScript
             ShowButtons(water: true, chest: false);
             if (bed?.crop is { } crop && crop.inventoryItemType != InventoryItemType.DirtyWater) info.inventoryItemType = crop.inventoryItemType;
         }
-        ii = inventoryScript?.Find(info.inventoryItemType);
+        ii = Store?.Find(info.inventoryItemType);
         if (ii is not null)
         {
             var unseeded = info.inventoryItemType == InventoryItemType.FlowerBed;
@@ -50,8 +51,8 @@ public sealed partial class TargetDisplayScript
         else if (info.inventoryItemType == InventoryItemType.Chest)
         {
             ShowButtons(water: false, chest: true);
-            var keys = inventoryScript?.Find(InventoryItemType.ChestKey)?.count ?? 0;
-            if (UnlockWithKeyButton?.GetComponentInChildren<Text>(true) is { } label) label.text = keys <= 0 ? "NEED KEY" : "USE KEY";
+            var keys = Store?.Find(InventoryItemType.ChestKey)?.count ?? 0;
+            if (KeyLabel is { } label) label.text = keys <= 0 ? "NEED KEY" : "USE KEY";
             SetText(nameText, "Locked Chest");
             barShown = false;
         }
@@ -83,6 +84,9 @@ public sealed partial class TargetDisplayScript
         if (i < 0 || i >= SplitNames.Length) return Global.SplitCamelCase(type.ToString());
         return SplitNames[i] ??= Global.SplitCamelCase(type.ToString());
     }
+
+    private Text? KeyLabel =>
+        _keyLabel is { IsDestroyed: false } ? _keyLabel : _keyLabel = UnlockWithKeyButton?.GetComponentInChildren<Text>(true);
 
     private void ShowButtons(bool water, bool chest)
     {

@@ -33,7 +33,7 @@ public sealed partial class TargetDisplayScript
 
     private void UnlockWithKey()
     {
-        var key = inventoryScript?.Find(InventoryItemType.ChestKey);
+        var key = Store?.Find(InventoryItemType.ChestKey);
         if (key is null || key.count <= 0)
         {
             Play("ChestLocked");
@@ -52,7 +52,7 @@ public sealed partial class TargetDisplayScript
         if (ii is null) return;
         foreach (var ingredient in ii.requiredItems)
         {
-            var record = inventoryScript?.Find(ingredient.inventoryItem);
+            var record = Store?.Find(ingredient.inventoryItem);
             playerScript?.collectScript?.add(ingredient.count / 2 + " x " + ingredient.inventoryItem,
                 record is null ? null : ItemIcons.Of(Host).For(record), 2f);
         }

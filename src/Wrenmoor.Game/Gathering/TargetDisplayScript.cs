@@ -57,6 +57,9 @@ public sealed partial class TargetDisplayScript : Component
     /// <summary>The panel's buttons share this parent (the button panel).</summary>
     public GameObject? ButtonPanel => (WaterButton ?? ForceOpenButton ?? UnlockWithKeyButton ?? DemolishButton)?.transform.parent?.gameObject;
 
+    // The player's store, taken from the player when the scene left it unset.
+    private InventoryScript? Store => inventoryScript is { IsDestroyed: false } ? inventoryScript : inventoryScript = playerScript?.inventory;
+
     /// <summary>Hides the panel root.</summary>
     public void RemoveTargetInfo() => TargetDisplayUI?.SetActive(false);
 
