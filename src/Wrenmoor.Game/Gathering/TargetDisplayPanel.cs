@@ -59,6 +59,7 @@ public static class TargetDisplayPanel
         foreach (var b in new[] { display.WaterButton, display.ForceOpenButton, display.UnlockWithKeyButton, display.DemolishButton }) b.SetActive(false);
         buttons.gameObject.SetActive(false);
         root.gameObject.SetActive(false);
+        TargetDisplayScript.RegisterDump(host.RunState.Get<DevConsole.StateDumpSections>());
         return display;
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Platform.Core;
@@ -32,16 +34,24 @@ public class TargetLookRayTests
     }
 
     [Fact]
-    public void LookingAwayFromEveryStructureHidesThePanel()
+    public void LookingAwayFromEveryStructureHidesThePanelAndItsDump()
     {
         var rig = new TargetRig();
-        var wall = rig.Ahead("Wall", Layers.Structure, 2f, marker: InventoryItemType.WoodWall);
+        var chest = rig.Chest(2f);
         rig.Host.Step();
         Assert.True(rig.PanelShown);
-        wall.layer = Layers.Default;
+        var target = Ui(rig).GetProperty("target");
+        Assert.Equal("Locked Chest", target.GetProperty("name").GetString());
+        Assert.Equal(JsonValueKind.Null, target.GetProperty("bar").ValueKind);
+        Assert.Equal(["ForceOpenButton", "UnlockWithKeyButton"], target.GetProperty("buttons").EnumerateArray().Select(b => b.GetString()));
+        chest.layer = Layers.Default;
         rig.Host.Step();
         Assert.False(rig.PanelShown);
+        Assert.False(Ui(rig).TryGetProperty("target", out _));
     }
+
+    private static JsonElement Ui(TargetRig rig) =>
+        JsonDocument.Parse(StateDump.ToJson(rig.Host)).RootElement.GetProperty("ui");
 
     [Theory]
     [InlineData("Untagged", "Stick", false, 1.5f, 0f, true)]
