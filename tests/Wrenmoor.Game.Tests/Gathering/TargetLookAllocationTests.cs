@@ -1,0 +1,28 @@
+using Wrenmoor.Game.Gathering;
+using Wrenmoor.Game.Items;
+using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Kit;
+
+namespace Wrenmoor.Game.Tests.Gathering;
+
+public class TargetLookAllocationTests
+{
+    [Theory]
+    [InlineData(InventoryItemType.WoodWall, 1.5f)]
+    [InlineData(InventoryItemType.Chest, 1.5f)]
+    [InlineData(InventoryItemType.FlowerBed, 1.5f)]
+    [InlineData(InventoryItemType.WoodWall, 10f)]
+    public void LookingAtAStructureFrameAfterFrameAllocatesNothing(InventoryItemType type, float distance)
+    {
+        var rig = new TargetRig();
+        var target = rig.Ahead("Target", Layers.Structure, distance, marker: type);
+        target.AddComponent<DamageHandler>(d => d.CurrentHealth = 37.5f);
+        var crop = new InventoryItem();
+        rig.Display.flowerBedReader = go => type == InventoryItemType.FlowerBed ? (42.5f, crop) : null;
+        rig.Host.Step(3);
+        TargetLookRays.Look(rig.Finder, rig.Display);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) TargetLookRays.Look(rig.Finder, rig.Display);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
