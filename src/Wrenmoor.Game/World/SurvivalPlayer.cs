@@ -1,3 +1,5 @@
+using Wrenmoor.Game.Farming;
+using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
@@ -69,6 +71,10 @@ public static class SurvivalPlayer
                 p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
             });
             MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
+            var display = TargetDisplayPanel.Build(host, hudCanvas!, playerScript);
+            display.flowerBedReader = go => go.GetComponent<FlowerBedScript>() is { } bed ? (bed.WateredAmount, bed.plantedCrop) : null;
+            TargetLookRays.Install(host, display);
+            playerScript.ObjectorDetector = ObjectDetector(host, player);
         });
         PlayerConsole.Register(host);
         QuestConsole.Register(host);
@@ -76,6 +82,22 @@ public static class SurvivalPlayer
         SaveConsole.Register(host);
         return playerScript!;
     }
+
+    // The player's proximity sensor: collectables light their outline while it overlaps them. A trigger
+    // only meets other triggers through a body, so it rides on a kinematic one.
+    private static GameObject ObjectDetector(GameHost host, GameObject player)
+    {
+        var detector = GameObject.Create(host, "ObjectDetector", player.transform);
+        detector.transform.localPosition = Vector3.Zero;
+        detector.tag = OutlineScript.DetectorTag;
+        detector.layer = Layers.IgnoreRaycast;
+        detector.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
+        detector.AddComponent<SphereCollider>(c => { c.isTrigger = true; c.radius = DetectorRadius; });
+        return detector;
+    }
+
+    /// <summary>How near a collectable must be for its outline to show, metres.</summary>
+    public const float DetectorRadius = 3f;
 
     // The world scene's own objects the player leans on: made fresh with each scene, unless one was kept.
     private static void SceneServices(GameHost host)

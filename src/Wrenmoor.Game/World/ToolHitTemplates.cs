@@ -26,7 +26,10 @@ public static class ToolHitTemplates
         new("StoneKnife", "StoneKnifeHit", go => go.AddComponent<AxeHit>(), 3f, MeleeRange - 0.4f),
         new("PickAxe", "PickAxeHit", go => go.AddComponent<PickAxeHit>(), 20f, MeleeRange),
         new("StonePickAxe", "StonePickAxeHit", go => go.AddComponent<PickAxeHit>(), 12f, MeleeRange),
-        // The seed bag, the watering can and the fishing pole join with their own hit classes.
+        new("SeedBag", "SeedBagHit", go => go.AddComponent<SeedHit>(), 1f, MeleeRange),
+        new("WateringCan", "WateringCanHit", go => go.AddComponent<WateringCanHit>(), 1f, MeleeRange),
+        // A cast reaches well out over the water.
+        new("FishingPole", "FishingPoleHit", go => go.AddComponent<FishingHit>(), 1f, 18f),
     ];
 
     /// <summary>Push of a blow into a loose body (a log, a lump of ore): a nudge, not a launch.</summary>
@@ -43,16 +46,32 @@ public static class ToolHitTemplates
         return null;
     }
 
+    /// <summary>The bobber a cast leaves on the water.</summary>
+    public const string BobberName = "Bobber";
+
     /// <summary>Registers every row's template and the effects they spawn.</summary>
     public static void Register(GameHost host)
     {
         HitEffects.Register(host);
+        host.Templates.Register(BobberName, Bobber);
         var knock = SurvivalSounds.ToolImpact();
         foreach (var row in Rows)
         {
             var r = row;
             host.Templates.Register(r.Template, h => Build(h, r, knock));
         }
+    }
+
+    // A red-and-white float: the fishing itself watches it.
+    private static GameObject Bobber(GameHost host)
+    {
+        var meshes = WorldMeshes.Of(host);
+        var mesh = meshes.Get("Bobber", () => MeshBuilder.Merge(
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.09f, 0.06f, 0.09f), new Color(0.92f, 0.12f, 0.1f)), Vector3.Zero),
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.07f, 0.05f, 0.07f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.05f, 0))));
+        var go = WorldObjects.Model(host, BobberName, null, mesh, meshes.Solid);
+        go.tag = FishingCast.BobTag;
+        return go;
     }
 
     private static GameObject Build(GameHost host, Row row, AudioClip knock)
@@ -75,6 +94,12 @@ public static class ToolHitTemplates
         // No mark stays on a creature, on the player, or on water.
         hit.NoDecalOnTheseLayers = [Layers.Enemy, Layers.Player, Layers.Water];
         if (hit is AxeHit axe) axe.m_FleshImpactTemplate = HitEffects.Flesh;
+        if (hit is FishingCast cast)
+        {
+            cast.fishingSplash = BobberName;
+            // The splash is where the line lands, not chips of what it struck.
+            cast.m_ImpactTemplate = cast.m_DebrisTemplate = cast.m_SparkTemplate = "";
+        }
         // A blow that ends without clean-up (a chop into a standing tree) leaves its hit behind; no mark outlasts this.
         host.Destroy(go, MarkSeconds);
         return go;

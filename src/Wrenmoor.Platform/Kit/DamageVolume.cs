@@ -19,7 +19,11 @@ public sealed class DamageVolume : Component
     /// <summary>Colliders inside now.</summary>
     public int Occupants => _inside.Count;
 
-    protected internal override void OnTriggerEnter(Collider other) => Enter(other);
+    // Only bodies are hurt: a sensor riding on the player (its object detector) must not double its damage.
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (!other.isTrigger) Enter(other);
+    }
 
     protected internal override void OnTriggerExit(Collider other) => Leave(other);
 
