@@ -108,7 +108,13 @@ public sealed partial class DestroyableScript
     public void spawnLogs()
     {
         if (spawn is { } holder)
-            while (holder.childCount > 0) holder.GetChild(0).SetParent(null, true);
+            while (holder.childCount > 0)
+            {
+                var log = holder.GetChild(0);
+                log.SetParent(null, true);
+                // A log held still inside the trunk drops to the ground once it is free.
+                if (log.gameObject.GetComponent<Rigidbody>() is { isKinematic: true } body) body.isKinematic = false;
+            }
         Destroy(gameObject);
     }
 

@@ -17,8 +17,11 @@ public sealed class OutlineScript : Component
 
     public Outline? outline;
 
+    private bool _started;
+
     protected override void Start()
     {
+        _started = true;
         if (!Global.Of(Host).outlineEnabled)
         {
             enabled = false;
@@ -48,6 +51,8 @@ public sealed class OutlineScript : Component
     {
         if (!other.CompareTag(DetectorTag)) return;
         if (outline is { IsDestroyed: false } shown) shown.enabled = on;
+        // A collectable that has just been let go (logs out of a felled trunk) can meet the sensor before its start.
+        else if (!_started) return;
         else Host.Log.Error("The outline is gone " + transform.root.gameObject.name);
     }
 

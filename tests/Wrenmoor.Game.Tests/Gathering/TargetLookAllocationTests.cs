@@ -20,7 +20,8 @@ public class TargetLookAllocationTests
         var crop = new InventoryItem();
         rig.Display.flowerBedReader = go => type == InventoryItemType.FlowerBed ? (42.5f, crop) : null;
         rig.Host.Step(3);
-        TargetLookRays.Look(rig.Finder, rig.Display);
+        // Warm up past any first-use set-up (lazy caches, the runtime's own tiering) before counting.
+        for (var i = 0; i < 50; i++) TargetLookRays.Look(rig.Finder, rig.Display);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++) TargetLookRays.Look(rig.Finder, rig.Display);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

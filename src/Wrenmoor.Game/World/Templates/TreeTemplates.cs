@@ -128,7 +128,9 @@ public static class TreeTemplates
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         for (var i = 0; i < count; i++)
         {
-            var log = PickupTemplates.Build(host, InventoryItemType.Logs, falls: false);
+            // Held still inside the trunk; the tree lets it fall once it is free.
+            var log = PickupTemplates.Build(host, InventoryItemType.Logs, falls: true);
+            log.GetComponent<Rigidbody>()!.isKinematic = true;
             log.transform.SetParent(holder.transform, false);
             log.transform.localPosition = new Vector3(0.25f, firstHeight + i * 1.65f - 0.75f, 0);
             log.transform.localRotation = upright;
