@@ -22,7 +22,7 @@ public sealed class WindowServiceViewsTests : IDisposable
         // Game time stops under the ad, so the script counts frames rather than seconds.
         File.WriteAllLines(P("script.txt"),
         [
-            "frames 10", "ad rewarded", "frames 90", $"screenshot {P("ad.png")}", $"dump {P("ad.json")}",
+            "set adseconds 120", "frames 10", "ad rewarded", "frames 90", $"screenshot {P("ad.png")}", $"dump {P("ad.json")}",
             "frames 2", "click AdPlaceholder", "frames 5", $"dump {P("after.json")}", "quit",
         ]);
         var (exit, output) = WindowProcess.Run(

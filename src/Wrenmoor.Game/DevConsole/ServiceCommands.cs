@@ -14,6 +14,12 @@ public static class ServiceCommands
     public static void Register(ConsoleCommands commands)
     {
         commands.RegisterCommand("ad", "ad interstitial|rewarded|close (an ad shows after a short load; game time stops while it shows)", Ad);
+        // A script that looks at an ad on a slow machine needs it to stay up longer than a viewer would.
+        commands.RegisterNumberSetting("adseconds", "adseconds S (how long a simulated ad runs before it closes by itself)", (host, v) =>
+        {
+            if (v <= 0) throw new ConsoleException("adseconds: must be above 0");
+            AdService.For(host).Settings.ShowSeconds = v;
+        });
         commands.RegisterCommand("leaderboard", "leaderboard [ID] (open the leaderboard view)", call =>
         {
             call.RequireArgs(0, 1);
