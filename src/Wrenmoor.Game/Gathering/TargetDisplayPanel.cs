@@ -56,6 +56,11 @@ public static class TargetDisplayPanel
         display.UnlockWithKeyButton = Button(buttons.transform, "UnlockWithKeyButton", "USE KEY", 2, display, TargetInteractionType.UnlockedWithKey);
         display.DemolishButton = Button(buttons.transform, "DemolishButton", "DEMOLISH", 3, display, TargetInteractionType.Demolish);
         display.buttonText = display.UnlockWithKeyButton.GetComponentInChildren<Text>(true);
+        var hint = UiFactory.CreateText(buttons.transform, "TargetKeyHint", "", 20, TextAnchor.MiddleLeft, SurvivalHud.Ink);
+        Place(hint.GetComponent<UiRect>()!, Vector2.Zero, new Vector2(400, 0), new Vector2(130, 80));
+        hint.raycastTarget = false;
+        hint.gameObject.SetActive(false);
+        display.keyHint = hint;
         foreach (var b in new[] { display.WaterButton, display.ForceOpenButton, display.UnlockWithKeyButton, display.DemolishButton }) b.SetActive(false);
         buttons.gameObject.SetActive(false);
         root.gameObject.SetActive(false);

@@ -74,6 +74,7 @@ public sealed partial class TargetDisplayScript
         }
         healthSlider?.gameObject.SetActive(barShown);
         healthText?.gameObject.SetActive(barShown);
+        ChooseKeyAction();
         TargetDisplayUI?.SetActive(true);
     }
 

@@ -1,6 +1,7 @@
 using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Input;
 using Wrenmoor.Platform.Kit;
 using Wrenmoor.Platform.Rendering;
 using Wrenmoor.Platform.Services;
@@ -86,6 +87,31 @@ public class TargetDisplayTests
         Assert.Equal("Chest Key Required", new PlayerScriptView(rig.Player).DisplayText);
         Assert.Equal(["ChestLocked"], rig.Sounds());
         Assert.Equal(Layers.Structure, second.layer);
+    }
+
+    [Theory]
+    [InlineData(0, TargetInteractionType.ForceOpen, "Press E\nto force open")]
+    [InlineData(1, TargetInteractionType.UnlockedWithKey, "Press E\nto use a key")]
+    public void TheInteractKeyOpensALookedAtChestWhilePlayOwnsTheMouse(int keys, TargetInteractionType expected, string hint)
+    {
+        var rig = new TargetRig();
+        rig.Item(InventoryItemType.ChestKey).count = keys;
+        var chest = rig.Chest();
+        rig.Host.Step();
+        Assert.Equal(expected, rig.Display.KeyAction);
+        Assert.Equal(hint, rig.Display.keyHint!.text);
+
+        // With the cursor freed the key does nothing: the buttons are there to be clicked.
+        rig.Host.RunState.Get<CursorControl>().Locked = false;
+        rig.Host.Input.Hold(InputActions.Interact, 0, rig.Host.Time.timeAsDouble);
+        rig.Host.Step(2);
+        Assert.Equal(Layers.Structure, chest.layer);
+
+        rig.Host.RunState.Get<CursorControl>().Locked = true;
+        rig.Host.Input.Hold(InputActions.Interact, 0, rig.Host.Time.timeAsDouble);
+        rig.Host.Step(2);
+        Assert.Equal(Layers.Default, chest.layer);
+        Assert.Equal(0, rig.Item(InventoryItemType.ChestKey).count);
     }
 
     [Fact]
