@@ -24,9 +24,9 @@ public static class SandboxCreatures
         var spot = host.Objects.Find("CreatureSpot")?.transform.position ?? DefaultSpot;
         host.Construct(() =>
         {
-            BuildDeer(host, spot);
+            Carcass(BuildDeer(host, spot));
             // Far enough out that the player meets it by walking over, not the moment the scene opens.
-            BuildWolf(host, spot + new Vector3(12f, 0f, 14f));
+            Carcass(BuildWolf(host, spot + new Vector3(12f, 0f, 14f)));
         });
         host.RunState.Get<StateDumpSections>().Register("creatures", WriteCreatures);
         // A predator's bite reaches the player through the kit's damage handler.
@@ -116,6 +116,13 @@ public static class SandboxCreatures
         });
         wolf.AddComponent<CreaturePose>(p => p.lieHeight = 0.18f);
         return wolf;
+    }
+
+    // A dead animal can be looted: its collectable stays off (and is not offered) until it dies.
+    private static void Carcass(GameObject animal)
+    {
+        var loot = animal.AddComponent<Gathering.CollectInteractable>(c => c.interactionText = "Loot the " + animal.name.ToLowerInvariant());
+        animal.GetComponent<CreatureAgent>()!.Died += _ => loot.enabled = true;
     }
 
     private static GameObject Root(GameHost host, string name, string tag, Vector3 at)

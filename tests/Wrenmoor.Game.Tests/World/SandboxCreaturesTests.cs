@@ -44,6 +44,34 @@ public class SandboxCreaturesTests
     }
 
     [Fact]
+    public void A_dead_deer_is_looted_by_the_player_and_is_gone()
+    {
+        var host = ForestFixture.Build(SandboxScene.Name);
+        var console = new Game.DevConsole.DevConsole(host, TextWriter.Null);
+        host.Step(10);
+        var player = host.Objects.FindObjectOfType<Game.Player.PlayerScript>()!;
+        var deer = host.Objects.Find(SandboxCreatures.DeerName)!;
+        var bones = player.inventory!.Find(Game.Items.InventoryItemType.Bones)!;
+        var hide = player.inventory.Find(Game.Items.InventoryItemType.Hide)!;
+
+        // Alive it is not offered: interact does nothing.
+        console.Execute("goto DeerEnemy 1.5");
+        host.Step(2);
+        host.Input.Hold(Platform.Input.InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(2);
+        Assert.Equal(0, bones.count);
+
+        deer.GetComponent<CreatureAgent>()!.Damage(1000);
+        host.StepSeconds(2);
+        console.Execute("goto DeerEnemy 1.5");
+        host.Step(2);
+        host.Input.Hold(Platform.Input.InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(2);
+        Assert.Equal((1, 2), (bones.count, hide.count));
+        Assert.True(deer.IsDestroyed);
+    }
+
+    [Fact]
     public void WithABakedGridTheCreaturesWalkItsPaths()
     {
         var host = new HeadlessHost();
