@@ -73,6 +73,8 @@ public abstract class ToolHit : Component
         m_Transform = transform;
         m_Renderer = GetComponent<MeshRenderer>();
         m_Audio ??= GetComponent<AudioSource>();
+        // Made at the muzzle a hand's width from the eye, the mark would fill the view for a frame before its ray runs.
+        if (m_Renderer is not null) m_Renderer.enabled = false;
     }
 
     protected override void Start()
@@ -143,6 +145,7 @@ public abstract class ToolHit : Component
     {
         var scale = transform.localScale;
         var parent = hit.transform;
+        if (m_Renderer is not null) m_Renderer.enabled = true;
         transform.SetParent(parent, true);
         transform.localPosition = parent.InverseTransformPoint(hit.point);
         var up = MathF.Abs(hit.normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;

@@ -44,7 +44,8 @@ internal static class ForestSea
         underside.SetActive(false);
 
         // Looking at the sea and pressing interact fills the empty bottles.
-        water.AddComponent<CollectInteractable>(c => c.interactionText = "Fill the bottles");
+        // From the water's edge, looking down: a little more reach than a pick-up at the player's feet.
+        water.AddComponent<CollectInteractable>(c => { c.interactionText = "Fill the bottles"; c.interactionDistance = 4f; });
         water.AddComponent<Underwater>(u =>
         {
             u.Water = surface;

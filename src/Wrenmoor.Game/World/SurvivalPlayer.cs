@@ -80,6 +80,7 @@ public static class SurvivalPlayer
         QuestConsole.Register(host);
         MenuConsole.Register(host);
         SaveConsole.Register(host);
+        NodeDump.Register(host);
         return playerScript!;
     }
 

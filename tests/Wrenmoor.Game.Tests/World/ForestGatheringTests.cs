@@ -10,11 +10,12 @@ using Wrenmoor.Platform.Kit;
 namespace Wrenmoor.Game.Tests.World;
 
 /// <summary>
-/// A felled tree from end to end on the real island, as a player does it: a stone axe against the nearest
+/// Gathering on the real island as a player does it. A felled tree from end to end: a stone axe against the nearest
 /// chunk tree until it topples, the logs it lets go once it has settled, and each log picked up by
-/// looking at it and pressing interact, with its notice and the "Collect 4 Logs" quest at the fourth.
+/// looking at it and pressing interact, with its notice and the "Collect 4 Logs" quest at the fourth;
+/// and the bottles filled at the sea's edge.
 /// </summary>
-public sealed class ForestFelledTreeTests
+public sealed class ForestGatheringTests
 {
     [Fact]
     public void A_felled_tree_settles_releases_its_logs_and_four_picked_up_complete_the_quest()
@@ -71,6 +72,35 @@ public sealed class ForestFelledTreeTests
             Assert.Contains(Global.SplitCamelCase("1 x Logs"), notices.Texts());
             Assert.Equal(picked == 4, p.quests.Find(q => q.questId == 11)!.complete);
         }
+    }
+
+    [Fact]
+    public void At_the_waters_edge_interact_fills_the_empty_bottles()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        host.Step(30);
+        var p = host.Objects.FindObjectOfType<PlayerScript>()!;
+        var controller = p.GetComponent<FirstPersonController>()!;
+        var terrain = Platform.Rendering.Terrain.Active(host)!;
+        // From the spawn beach straight out to sea, to the first ground a hand's breadth above the water.
+        var spawn = p.transform.position;
+        var seaward = -new Vector3(MathF.Sin(ForestLayout.PlayerSpawnYaw * MathF.PI / 180f), 0, MathF.Cos(ForestLayout.PlayerSpawnYaw * MathF.PI / 180f));
+        var edge = spawn;
+        for (var d = 0f; d < 200f; d += 0.25f)
+        {
+            edge = spawn + seaward * d;
+            if (terrain.SampleHeight(edge) < ForestLayout.SeaLevel + 0.3f) break;
+        }
+        controller.PlaceOnGround((edge - seaward * 0.5f) with { Y = 100f });
+        controller.SetView(ForestLayout.PlayerSpawnYaw + 180f, 50f);
+        host.Step(3);
+        var empty = p.inventory!.Find(InventoryItemType.EmptyBottle)!;
+        var dirty = p.inventory.Find(InventoryItemType.DirtyWater)!;
+        Assert.Equal((2, 0), (empty.count, dirty.count));
+
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(3);
+        Assert.Equal((0, 2), (empty.count, dirty.count));
     }
 
     private static string Around(HeadlessHost host, PlayerScript p) =>
