@@ -9,9 +9,12 @@ namespace Wrenmoor.Game.Persistence;
 public sealed partial class LoadingScript
 {
     /// <summary>Rebuilds the structures the save recorded for the world scene; nothing when it has none.</summary>
-    public void LoadForest(Save? savedGame)
+    public void LoadForest(Save? savedGame) => LoadStructures(savedGame, WorldScene);
+
+    /// <summary>Rebuilds the structures the save holds for <paramref name="scene"/>.</summary>
+    public void LoadStructures(Save? savedGame, string scene)
     {
-        if (FindScene(savedGame, WorldScene)?.GameObjects is not { } records) return;
+        if (FindScene(savedGame, scene)?.GameObjects is not { } records) return;
         var player = playerScript;
         foreach (var record in records)
         {

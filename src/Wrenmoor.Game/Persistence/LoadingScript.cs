@@ -43,7 +43,10 @@ public sealed partial class LoadingScript : Component
         {
             if (player is null) throw new InvalidOperationException("there is no player in the scene");
             player.buildQuestList();
-            player.currentScene = WorldScene;
+            // Any scene above ground stands for the world; a cave keeps its own name, so what is saved
+            // down there never takes the island's place in the save.
+            var active = Host.Scenes.ActiveSceneName;
+            player.currentScene = active.Contains("cave", StringComparison.OrdinalIgnoreCase) ? active : WorldScene;
             if (newGame || !SaveLoad.SaveExists(Host))
             {
                 player.debuglog.Add("No Save Data Found. Generating World From Scratch...");
@@ -104,7 +107,9 @@ public sealed partial class LoadingScript : Component
         player.hunger = record.playerHunger;
         player.thirst = record.playerThirst;
         player.tiredness = record.playerTiredness;
-        if (FindScene(record, WorldScene)?.PlayerPosition is { } at) MovePlayer(player, at.ToVector3());
+        // Each scene keeps its own place in the save: a cave must not put the player where the island had them.
+        var here = player.currentScene;
+        if (FindScene(record, here)?.PlayerPosition is { } at) MovePlayer(player, at.ToVector3());
         if (player.PlayerEvents is { } events) events.Health = record.playerHealth;
         if (inventory is { } store)
         {
@@ -113,7 +118,8 @@ public sealed partial class LoadingScript : Component
         }
         if (record.quests is { Count: > 0 } quests) player.addQuest(HighestId(quests), false);
         else AddFirstQuest(player);
-        LoadForest(record);
+        if (here == WorldScene) LoadForest(record);
+        else LoadStructures(record, here);
     }
 
     private static void Apply(PlayerScript player, Quality quality)

@@ -70,6 +70,7 @@ public static class Cave1Scene
 
         CaveScene.Exit(host, root, builder, rings, 0, walkIn: true);
         CaveScene.Exit(host, root, builder, rings, rings.Count - 1, walkIn: true);
-        WorldPlayer.Place(host, Name, Arrival, ArrivalYaw);
+        // Underground: no weather, and a clock that keeps the time without the sky's light.
+        SurvivalPlayer.Arrive(host, Name, Arrival, ArrivalYaw, new SurvivalOptions { EnableWeather = false, UnderOpenSky = false });
     }
 }

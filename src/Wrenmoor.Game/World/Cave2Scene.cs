@@ -72,7 +72,8 @@ public static class Cave2Scene
 
         BuildChasm(host, root, rings);
         CaveScene.Exit(host, root, builder, rings, 0, walkIn: false);
-        WorldPlayer.Place(host, Name, Arrival, ArrivalYaw);
+        // Underground: no weather, and a clock that keeps the time without the sky's light.
+        SurvivalPlayer.Arrive(host, Name, Arrival, ArrivalYaw, new SurvivalOptions { EnableWeather = false, UnderOpenSky = false });
     }
 
     // Crystals in the chasm's own sections stand on its far rim, not in the air over it.

@@ -43,12 +43,7 @@ public static class ForestScene
 
         var spawn = GameObject.Create(host, PlayerSpawnName,
             position: WorldObjects.OnGround(data, ForestLayout.PlayerSpawn, 0.05f), rotation: WorldObjects.Yaw(ForestLayout.PlayerSpawnYaw));
-        var arrival = WorldArrival.Of(host).Peek(Name);
-        var player = WorldPlayer.Place(host, Name, spawn.transform.position, ForestLayout.PlayerSpawnYaw);
-        // A fresh player that comes out of a cave stays where the way out put it, whatever place the save holds.
-        if (arrival is { } at && player.GetComponent<Player.PlayerScript>() is null)
-            player.AddComponent<ArrivalAfterLoad>(a => { a.feet = at.Feet; a.yaw = at.Yaw; });
-        SurvivalPlayer.Build(host, player, new SurvivalOptions
+        SurvivalPlayer.Arrive(host, Name, spawn.transform.position, ForestLayout.PlayerSpawnYaw, new SurvivalOptions
         {
             HutQuestCollider = host.Objects.Find(HutQuestColliderName, includeInactive: true),
         });

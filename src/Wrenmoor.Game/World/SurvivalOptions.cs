@@ -17,6 +17,12 @@ public sealed record SurvivalOptions
     /// <summary>Whether the weather roll runs.</summary>
     public bool EnableWeather { get; init; } = true;
 
+    /// <summary>
+    /// Whether the scene lies under the open sky: the clock then comes with the sky's images, sun and moon.
+    /// Underground the clock only keeps the time; the scene's own darkness and torches stay as they are.
+    /// </summary>
+    public bool UnderOpenSky { get; init; } = true;
+
     /// <summary>Whether looked-at things are outlined (when off, the player switches its outline finder off).</summary>
     public bool OutlineEnabled { get; init; } = true;
 }

@@ -19,13 +19,28 @@ namespace Wrenmoor.Game.World;
 public static class SurvivalPlayer
 {
     /// <summary>
+    /// Puts the survival player into a world scene being built: at the arrival a way between scenes asked
+    /// for, else at the scene's start (<see cref="WorldPlayer.Place"/>), held there through the first load of
+    /// the save, and made the survival player.
+    /// </summary>
+    public static PlayerScript Arrive(GameHost host, string scene, Vector3 startFeet, float startYaw, SurvivalOptions options)
+    {
+        var arrival = WorldArrival.Of(host).Peek(scene);
+        var player = WorldPlayer.Place(host, scene, startFeet, startYaw);
+        // A fresh player that came by a way stays where the way put it, whatever place the save holds.
+        if (arrival is { } at && player.GetComponent<PlayerScript>() is null)
+            player.AddComponent<ArrivalAfterLoad>(a => { a.feet = at.Feet; a.yaw = at.Yaw; });
+        return Build(host, player, options);
+    }
+
+    /// <summary>
     /// Builds the survival player on <paramref name="player"/> (call it while the scene is built, after the
     /// scene's sky if it has one). A player that already is one (kept across scenes) is only tied to this
     /// scene's clock and name.
     /// </summary>
     public static PlayerScript Build(GameHost host, GameObject player, SurvivalOptions options)
     {
-        var clock = host.Objects.FindObjectOfType<MobileSkySystem>(true) ?? SkyRig.Build(host);
+        var clock = host.Objects.FindObjectOfType<MobileSkySystem>(true) ?? (options.UnderOpenSky ? SkyRig.Build(host) : BareClock(host));
         if (player.GetComponent<PlayerScript>() is { } kept)
         {
             Rejoin(host, kept, clock, options);
@@ -99,6 +114,13 @@ public static class SurvivalPlayer
 
     /// <summary>How near a collectable must be for its outline to show, metres.</summary>
     public const float DetectorRadius = 3f;
+
+    private static MobileSkySystem BareClock(GameHost host)
+    {
+        MobileSkySystem? clock = null;
+        host.Construct(() => clock = new GameObject(host, "MobileSkySystem").AddComponent<MobileSkySystem>());
+        return clock!;
+    }
 
     // The world scene's own objects the player leans on: made fresh with each scene, unless one was kept.
     private static void SceneServices(GameHost host)

@@ -65,4 +65,46 @@ public sealed class ForestCaveTests
         Assert.True(hit.distance > 25f, $"the chasm is only {hit.distance:0.0} m deep");
         Assert.Contains(host.Objects.FindObjectsOfType<FallColliderScript>(), f => f.transform.position.Y < gap.Y - 20f);
     }
+
+    [Fact]
+    public void Into_the_second_cave_by_its_knoll_and_out_again_keeps_what_the_player_carries()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        var console = new Game.DevConsole.DevConsole(host, TextWriter.Null);
+        host.Step(30);
+        console.Execute("give Logs 3");
+        console.Execute("goto Forest1Cave2 2");
+        host.Step(2);
+        var knoll = host.Objects.FindWithTag("Player")!.transform.position;
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(3);
+        Assert.Equal(Cave2Scene.Name, host.Scenes.ActiveSceneName);
+
+        host.StepSeconds(1);
+        var below = host.Objects.FindObjectOfType<PlayerScript>()!;
+        Assert.Equal(3, below.inventory!.Find(Game.Items.InventoryItemType.Logs)!.count);
+        Assert.False(below.enableWeather);
+        Assert.True(Vector3.Distance(Cave2Scene.Arrival, below.transform.position) < 1f, $"arrived at {below.transform.position}");
+        // Underground the clock keeps the time but the cave stays dark: no sun, no sky light.
+        Assert.Null(host.RunState.Get<RenderSettings>().sun);
+        Assert.True(host.RunState.Get<RenderSettings>().ambientLight.r < 0.3f);
+        console.Execute("give Logs 2");
+        // A save made down here keeps the island's place apart from the cave's.
+        Assert.True(Game.Persistence.SaveLoad.Save(host, false));
+        var saved = Game.Persistence.SaveLoad.Load(host)!;
+        var island = saved.SceneObjects!.Single(e => e.SceneName == ForestScene.Name).PlayerPosition!.ToVector3();
+        Assert.Equal(Cave2Scene.Name, saved.SceneObjects![^1].SceneName);
+        Assert.True(Vector3.Distance(island, knoll) < 4f, $"the island's place became {island}");
+
+        console.Execute("goto " + CaveScene.ExitTag + " 1.5");
+        host.Step(2);
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(3);
+        Assert.Equal(ForestScene.Name, host.Scenes.ActiveSceneName);
+        host.StepSeconds(1);
+        var back = host.Objects.FindObjectOfType<PlayerScript>()!;
+        Assert.Equal(5, back.inventory!.Find(Game.Items.InventoryItemType.Logs)!.count);
+        var at = back.transform.position;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(ForestLayout.SecondCaveReturn.X, ForestLayout.SecondCaveReturn.Z)) < 1f, $"came out at {at}");
+    }
 }
