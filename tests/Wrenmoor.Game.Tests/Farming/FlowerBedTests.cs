@@ -14,23 +14,7 @@ public class FlowerBedTests
         if (e.Level == LogLevel.Error) _errors.Add(e.Message);
     });
 
-    private FlowerBedScript Bed()
-    {
-        var go = GameObject.Create(_host, "FlowerBed(Clone)");
-        GameObject Stage(string name)
-        {
-            var model = GameObject.Create(_host, name, go.transform);
-            model.SetActive(false);
-            return model;
-        }
-        return go.AddComponent<FlowerBedScript>(b =>
-        {
-            b.seeds = Stage("seeds");
-            b.growing = Stage("growing");
-            b.grownYellowFlowers = Stage("grownYellowFlowers");
-            b.grownRedFlowers = Stage("grownRedFlowers");
-        });
-    }
+    private FlowerBedScript Bed() => Gathering.GatheringRig.AddFlowerBed(_host, GameObject.Create(_host, "FlowerBed(Clone)"));
 
     private static InventoryItem Seeds(InventoryItemType type, float growth = 0f, int durability = 100) =>
         new() { inventoryItemType = type, CookedProgress = growth, durability = durability, count = 1 };

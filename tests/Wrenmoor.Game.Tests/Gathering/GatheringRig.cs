@@ -122,13 +122,19 @@ internal sealed class GatheringRig
     public FlowerBedScript FlowerBed(float z = 3f, string name = "FlowerBed(Clone)")
     {
         var box = Box(name, "Untagged", Layers.Structure, z);
+        return AddFlowerBed(Host, box);
+    }
+
+    /// <summary>Makes <paramref name="go"/> a flower bed with its four stage models as hidden children named after their fields.</summary>
+    public static FlowerBedScript AddFlowerBed(GameHost host, GameObject go)
+    {
         GameObject Stage(string stage)
         {
-            var model = GameObject.Create(Host, stage, box.transform);
+            var model = GameObject.Create(host, stage, go.transform);
             model.SetActive(false);
             return model;
         }
-        return box.AddComponent<FlowerBedScript>(b =>
+        return go.AddComponent<FlowerBedScript>(b =>
         {
             b.seeds = Stage("seeds");
             b.growing = Stage("growing");
