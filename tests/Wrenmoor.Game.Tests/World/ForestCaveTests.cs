@@ -73,14 +73,20 @@ public sealed class ForestCaveTests
         var console = new Game.DevConsole.DevConsole(host, TextWriter.Null);
         host.Step(30);
         console.Execute("give Logs 3");
-        console.Execute("goto Forest1Cave2 2");
-        host.Step(2);
-        var knoll = host.Objects.FindWithTag("Player")!.transform.position;
-        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
-        host.Step(3);
-        Assert.Equal(Cave2Scene.Name, host.Scenes.ActiveSceneName);
+        // Walk up to a way, use it, and let the next scene settle; answers where the player stood.
+        Vector3 Through(string way, float distance, string scene)
+        {
+            console.Execute($"goto {way} {distance}");
+            host.Step(2);
+            var stood = host.Objects.FindWithTag("Player")!.transform.position;
+            host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+            host.Step(3);
+            Assert.Equal(scene, host.Scenes.ActiveSceneName);
+            host.StepSeconds(1);
+            return stood;
+        }
 
-        host.StepSeconds(1);
+        var knoll = Through("Forest1Cave2", 2f, Cave2Scene.Name);
         var below = host.Objects.FindObjectOfType<PlayerScript>()!;
         Assert.Equal(3, below.inventory!.Find(Game.Items.InventoryItemType.Logs)!.count);
         Assert.False(below.enableWeather);
@@ -96,12 +102,7 @@ public sealed class ForestCaveTests
         Assert.Equal(Cave2Scene.Name, saved.SceneObjects![^1].SceneName);
         Assert.True(Vector3.Distance(island, knoll) < 4f, $"the island's place became {island}");
 
-        console.Execute("goto " + CaveScene.ExitTag + " 1.5");
-        host.Step(2);
-        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
-        host.Step(3);
-        Assert.Equal(ForestScene.Name, host.Scenes.ActiveSceneName);
-        host.StepSeconds(1);
+        Through(CaveScene.ExitTag, 1.5f, ForestScene.Name);
         var back = host.Objects.FindObjectOfType<PlayerScript>()!;
         Assert.Equal(5, back.inventory!.Find(Game.Items.InventoryItemType.Logs)!.count);
         var at = back.transform.position;
