@@ -16,9 +16,19 @@ public sealed class SeeThroughFinder : Component
     public bool enabledDisabled;
     public bool previousEnabledDisabled;
 
+    /// <summary>Seconds between two searches while the list is empty: a search walks every object in the world.</summary>
+    public const float SearchInterval = 1f;
+
+    private double _nextSearch;
+
     protected override void Update()
     {
-        if (objectArray.Count == 0) CollectTargets();
+        // A world without any target would otherwise be searched every frame; a drink of the brew searches at once.
+        if (objectArray.Count == 0 && Time.timeAsDouble >= _nextSearch)
+        {
+            _nextSearch = Time.timeAsDouble + SearchInterval;
+            CollectTargets();
+        }
         previousEnabledDisabled = enabledDisabled;
     }
 

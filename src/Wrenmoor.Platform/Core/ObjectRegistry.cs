@@ -97,8 +97,10 @@ public sealed class ObjectRegistry
         foreach (var go in _all)
         {
             if (go is null || (!includeInactive && !go.activeInHierarchy)) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.enabled)) return t;
+            // By index: a foreach over the read-only list would box an enumerator for every object.
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].IsDestroyed && (includeInactive || components[i].enabled)) return t;
         }
         return null;
     }
@@ -109,8 +111,9 @@ public sealed class ObjectRegistry
         foreach (var go in _all)
         {
             if (go is null || (!includeInactive && !go.activeInHierarchy)) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.enabled)) result.Add(t);
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].IsDestroyed && (includeInactive || components[i].enabled)) result.Add(t);
         }
         return result;
     }

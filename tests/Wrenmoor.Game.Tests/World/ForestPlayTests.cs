@@ -30,6 +30,18 @@ public sealed class ForestPlayTests
     }
 
     [Fact]
+    public void A_frame_of_the_island_with_its_survival_player_allocates_next_to_nothing()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        // A stray search of the whole world in a frame costs hundreds of kilobytes; the frame itself nothing.
+        Assert.True(perFrame < 2048, $"{perFrame} bytes a frame");
+    }
+
+    [Fact]
     public void The_player_walks_from_the_spawn_beach_up_to_the_snow_line()
     {
         var host = ForestFixture.Build(ForestScene.Name);
