@@ -64,7 +64,7 @@ internal sealed partial class Renderer
         Stats.PostProcessed = offscreen && grading;
         if (offscreen) _target.Begin();
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
-        DrawWorld(registry, view, settings, sun);
+        DrawWorld(registry, view, settings, TextureLibrary.Of(host), sun);
         if (offscreen)
         {
             _target.End();
@@ -131,18 +131,20 @@ internal sealed partial class Renderer
         _outline.Unload();
     }
 
-    private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, Light? sun)
+    private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)
     {
         BeginScene(view);
         try
         {
-            _sky.Draw(view, settings, sun, _lighting);
             _shaders.BeginFrame(_lighting, Frame);
             _terrain.DrawGround(registry, view);
             DrawRenderers(registry, view);
             Rlgl.DisableBackfaceCulling();
             _terrain.DrawGrass(registry, view, Frame);
             Rlgl.EnableBackfaceCulling();
+            // After the opaque world, so only the pixels where sky shows are shaded; before the water, which lets it through.
+            _sky.Draw(view, settings, library, sun, _lighting);
+            Stats.DrawCalls++;
             DrawTransparent(view);
         }
         finally
