@@ -13,7 +13,7 @@ internal readonly record struct RendererCloudLayer(PixelTexture Picture, Vector4
     /// <summary>The layer never comes nearer than this above the eye (a climber on a peak still sees it overhead).</summary>
     public const float LowestAboveEye = 60f;
 
-    /// <summary>The wind that carries the clouds along as the layer turns, in metres per second.</summary>
+    /// <summary>The wind that carries the clouds across the layer as it turns, in metres per second in the layer's frame.</summary>
     public static readonly Vector2 Wind = Vector2.Normalize(new Vector2(1f, 0.35f)) * 3f;
 
     /// <summary>
@@ -30,8 +30,9 @@ internal readonly record struct RendererCloudLayer(PixelTexture Picture, Vector4
         var centre = t.position;
         var forward = t.forward;
         var turn = MathF.Atan2(forward.X, forward.Z);
-        // Kept within one picture, so the drift never loses precision however long the game runs.
-        var drift = Wind * (time % (TileMetres / Wind.Length()));
+        // The wind blows in the layer's own frame (it turns with it). Each axis wraps at a whole picture,
+        // which the repeating picture hides, so the drift never loses precision however long the game runs.
+        var drift = new Vector2(Wind.X * time % TileMetres, Wind.Y * time % TileMetres);
         layer = new RendererCloudLayer(picture,
             new Vector4(tint.r, tint.g, tint.b, MathUtil.Clamp01(tint.a)),
             new Vector4(MathF.Max(centre.Y - eye.Y, LowestAboveEye), 1f / TileMetres, eye.X - centre.X, eye.Z - centre.Z),

@@ -58,7 +58,8 @@ internal static partial class RendererShaderSource
             vec4 cloud = texture(texture0, p * cloudPlace.y);
             float cover = cloud.a * cloudTint.a * smoothstep(0.03, 0.3, h);
             // Thin cloud near the sun glows with its light.
-            vec3 lit = cloudTint.rgb * cloud.rgb + sunColor * (pow(s, 8.0) * 0.35 * (1.0 - cloud.a * 0.5));
+            float s8 = s * s; s8 *= s8; s8 *= s8;
+            vec3 lit = cloudTint.rgb * cloud.rgb + sunColor * (s8 * 0.35 * (1.0 - cloud.a * 0.5));
             sky = mix(sky, lit, cover);
             veil = cover;
         #endif
