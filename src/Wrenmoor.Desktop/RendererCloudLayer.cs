@@ -8,7 +8,7 @@ namespace Wrenmoor.Desktop;
 internal readonly record struct RendererCloudLayer(PixelTexture Picture, Vector4 Tint, Vector4 Placement, Vector4 Motion)
 {
     /// <summary>Metres of sky one picture spans before it repeats.</summary>
-    public const float TileMetres = 2400f;
+    public const float TileMetres = 1600f;
 
     /// <summary>The layer never comes nearer than this above the eye (a climber on a peak still sees it overhead).</summary>
     public const float LowestAboveEye = 60f;

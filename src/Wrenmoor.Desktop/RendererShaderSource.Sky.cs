@@ -56,7 +56,7 @@ internal static partial class RendererShaderSource
             vec2 p = cloudPlace.zw + dir.xz * reach;
             p = vec2(p.x * cloudMotion.x - p.y * cloudMotion.y, p.x * cloudMotion.y + p.y * cloudMotion.x) - cloudMotion.zw;
             vec4 cloud = texture(texture0, p * cloudPlace.y);
-            float cover = cloud.a * cloudTint.a * smoothstep(0.03, 0.3, h);
+            float cover = cloud.a * cloudTint.a * smoothstep(0.04, 0.32, h);
             // Thin cloud near the sun glows with its light.
             float s8 = s * s; s8 *= s8; s8 *= s8;
             vec3 lit = cloudTint.rgb * cloud.rgb + sunColor * (s8 * 0.35 * (1.0 - cloud.a * 0.5));

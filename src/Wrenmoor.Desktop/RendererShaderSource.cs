@@ -72,7 +72,7 @@ internal static partial class RendererShaderSource
         #ifdef HEIGHT_FOG
         out vec3 fragRay;
         #endif
-        """ + "\n" + DistanceFog + """
+        """ + "\n" + DistanceFog + Shoulder + """
         void main()
         {
         #ifdef INSTANCED
@@ -121,7 +121,7 @@ internal static partial class RendererShaderSource
         #ifdef POINT_VERTEX
             light += pointLight(world, n);
         #endif
-            vec3 lit = plain ? base.rgb : base.rgb * light;
+            vec3 lit = plain ? base.rgb : shoulder(base.rgb * light);
         #ifdef PER_PIXEL
             // Fog applied ahead: the pixel adds its point lights as fragBase * sum.
             fragLit = lit * fog.a + fog.rgb;
@@ -134,6 +134,19 @@ internal static partial class RendererShaderSource
         #endif
         #endif
         }
+        """;
+
+    /// <summary>
+    /// A soft shoulder for sunlit colours: below three quarters they are kept, above it they ease toward
+    /// white instead of clipping, so sand and snow under the midday sun still show their facets.
+    /// </summary>
+    private const string Shoulder = """
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.75, 0.0);
+            return min(c, 0.75) + 0.25 * (1.0 - exp(-over * 4.0));
+        }
+
         """;
 
     /// <summary>
