@@ -144,7 +144,7 @@ internal static partial class RendererShaderSource
         vec3 shoulder(vec3 c)
         {
             vec3 over = max(c - 0.75, 0.0);
-            return min(c, 0.75) + 0.25 * (1.0 - exp(-over * 4.0));
+            return min(c, 0.75) + over / (1.0 + 4.0 * over);
         }
 
         """;

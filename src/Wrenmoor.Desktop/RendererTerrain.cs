@@ -47,7 +47,8 @@ internal sealed class RendererTerrain
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
                 if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
-                _renderer.DrawMesh(distance < quality.NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false, (origin + trees.Min, origin + trees.Max));
+                var shapes = distance < quality.NearTreeMetres ? trees.Near : distance < quality.DistantTreeMetres ? trees.Far : trees.Distant;
+                _renderer.DrawMesh(shapes, world, Color.white, false, (origin + trees.Min, origin + trees.Max));
             }
         }
     }
@@ -208,6 +209,7 @@ internal sealed class RendererTerrain
         {
             _renderer.Meshes.Release(trees.Near);
             _renderer.Meshes.Release(trees.Far);
+            _renderer.Meshes.Release(trees.Distant);
         }
         state.Trees = [];
         ReleaseGrass(state);
