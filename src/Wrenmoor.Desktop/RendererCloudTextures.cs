@@ -9,11 +9,17 @@ namespace Wrenmoor.Desktop;
 /// </summary>
 internal sealed unsafe class RendererCloudTextures
 {
-    private readonly Dictionary<PixelTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // By name: a scene loaded again paints its pictures afresh, and the new one replaces the old upload.
+    private readonly Dictionary<string, (PixelTexture picture, Texture2D texture)> _textures = new(StringComparer.Ordinal);
 
     public Texture2D Get(PixelTexture picture)
     {
-        if (_textures.TryGetValue(picture, out var texture)) return texture;
+        if (_textures.TryGetValue(picture.name, out var entry))
+        {
+            if (ReferenceEquals(entry.picture, picture)) return entry.texture;
+            Raylib.UnloadTexture(entry.texture);
+        }
+        Texture2D texture;
         var bytes = Rgba(picture);
         fixed (byte* p = bytes)
         {
@@ -23,7 +29,7 @@ internal sealed unsafe class RendererCloudTextures
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        _textures[picture] = texture;
+        _textures[picture.name] = (picture, texture);
         return texture;
     }
 
@@ -46,7 +52,7 @@ internal sealed unsafe class RendererCloudTextures
 
     public void Unload()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var (_, texture) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
     }
 }
