@@ -54,7 +54,7 @@ internal sealed partial class Renderer
             var world = r.transform.localToWorldMatrix;
             var centre = Vector3.Transform(gpu.Centre, world);
             var radius = gpu.Radius * MaxScale(world);
-            if (!view.IsVisible(centre, radius)) { Stats.Culled++; continue; }
+            if (!view.IsVisible(centre, radius) || RendererView.IsTooSmall(view.Position, centre, radius, Quality.SmallestAngle)) { Stats.Culled++; continue; }
             var material = r.sharedMaterial;
             if (material is not null && (material.transparent || material.water))
             {

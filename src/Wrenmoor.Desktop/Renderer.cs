@@ -64,7 +64,7 @@ internal sealed partial class Renderer
         Stats.PostProcessed = offscreen && grading;
         if (offscreen) _target.Begin();
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
-        DrawWorld(registry, view, settings, sun);
+        DrawWorld(registry, view, settings, TextureLibrary.Of(host), sun);
         if (offscreen)
         {
             _target.End();
@@ -103,8 +103,9 @@ internal sealed partial class Renderer
     /// <summary>
     /// Draws a game mesh (uploading it when new or changed) at a world matrix; counts the call. A world box
     /// around it, when the caller knows one, tells more closely than the mesh's sphere which lights reach it.
+    /// Grass (<see cref="RendererGrass"/>) sways in the wind by the weight its vertices carry in alpha.
     /// </summary>
-    public void DrawMesh(Mesh mesh, Matrix4x4 world, Color color, bool unlit, (Vector3 min, Vector3 max)? box = null)
+    public void DrawMesh(Mesh mesh, Matrix4x4 world, Color color, bool unlit, (Vector3 min, Vector3 max)? box = null, bool grass = false)
     {
         var gpu = Meshes.Get(mesh, Frame);
         if (gpu.IsEmpty) return;
@@ -116,7 +117,7 @@ internal sealed partial class Renderer
             lights = box is { } b ? points.ModeFor(b, gpu.Edge * scale, _lighting.VertexLightEdge)
                 : points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
         }
-        _shaders.For(instanced: false, lights).Draw(gpu.Gpu, world, color, unlit);
+        _shaders.For(instanced: false, lights, grass).Draw(gpu.Gpu, world, color, unlit);
         Stats.DrawCalls++;
         Stats.Triangles += gpu.Triangles;
     }
@@ -131,18 +132,20 @@ internal sealed partial class Renderer
         _outline.Unload();
     }
 
-    private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, Light? sun)
+    private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)
     {
         BeginScene(view);
         try
         {
-            _sky.Draw(view, settings, sun, _lighting);
             _shaders.BeginFrame(_lighting, Frame);
             _terrain.DrawGround(registry, view);
             DrawRenderers(registry, view);
             Rlgl.DisableBackfaceCulling();
             _terrain.DrawGrass(registry, view, Frame);
             Rlgl.EnableBackfaceCulling();
+            // After the opaque world, so only the pixels where sky shows are shaded; before the water, which lets it through.
+            _sky.Draw(view, settings, library, sun, _lighting);
+            Stats.DrawCalls++;
             DrawTransparent(view);
         }
         finally

@@ -7,6 +7,7 @@ namespace Wrenmoor.Desktop;
 /// Builds merged grass for a patch of a terrain's detail map: small tufts of three blades per painted
 /// cell (up to a few per cell, by the painted count), coloured between each kind's healthy and dry colour
 /// by a slow noise, darker at the root. Blade normals point up, so grass is lit like the ground it grows on.
+/// Vertex alpha is not opacity but how far the wind moves a vertex: 0 at the root, 1 at the tip.
 /// </summary>
 internal static class RendererGrass
 {
@@ -22,6 +23,19 @@ internal static class RendererGrass
     /// <summary>A detail density clamped to 0..1 and rounded to a step.</summary>
     public static float QuantiseDensity(float density) =>
         float.IsFinite(density) ? MathF.Round(Math.Clamp(density, 0f, 1f) * DensitySteps) / DensitySteps : 1f;
+
+    /// <summary>
+    /// The colour grass is drawn with under the terrain's waving-grass tint (the sky's ambient light over
+    /// the day): its hue only, half strength, so the field takes the cast of dawn, dusk and moonlight
+    /// while the lights alone decide how bright it is, as they do for the ground it grows on.
+    /// </summary>
+    public static Color Tint(Color wavingGrassTint)
+    {
+        var peak = MathF.Max(wavingGrassTint.r, MathF.Max(wavingGrassTint.g, wavingGrassTint.b));
+        if (!(peak > 1e-4f)) return Color.white;
+        static float Half(float channel, float peak) => 0.5f + 0.5f * Math.Clamp(channel / peak, 0f, 1f);
+        return new Color(Half(wavingGrassTint.r, peak), Half(wavingGrassTint.g, peak), Half(wavingGrassTint.b, peak), 1f);
+    }
 
     /// <summary>
     /// Grass of the detail cells [x0, x0 + cells) x [z0, z0 + cells), in terrain space, keeping one tuft in
@@ -65,8 +79,8 @@ internal static class RendererGrass
 
     private static void Tuft(MeshWriter writer, Vector3 root, float height, Color color, float angle)
     {
-        var rootColor = Color32.FromColor(MeshBuilder.Shade(color, 0.62f));
-        var tipColor = Color32.FromColor(MeshBuilder.Shade(color, 1.12f));
+        var rootColor = Color32.FromColor(MeshBuilder.Shade(color, 0.62f) with { a = 0f });
+        var tipColor = Color32.FromColor(MeshBuilder.Shade(color, 1.12f) with { a = 1f });
         for (var b = 0; b < 3; b++)
         {
             var a = angle + b * (MathF.Tau / 3f);

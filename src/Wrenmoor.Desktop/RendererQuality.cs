@@ -16,8 +16,18 @@ internal readonly record struct RendererQuality
     /// <summary>Trees nearer than this (metres from their square) get the full shapes, the rest the plain ones.</summary>
     public float NearTreeMetres { get; init; }
 
+    /// <summary>Squares of trees farther than this (metres) get the plainest shapes of a few faces a tree.</summary>
+    public float DistantTreeMetres { get; init; }
+
     /// <summary>Ground faces may span 1/this of their distance before a coarser level is used.</summary>
     public float GroundDetail { get; init; }
+
+    /// <summary>
+    /// Objects whose bounding sphere's radius spans less than this angle (radians) are not drawn: at 720
+    /// lines and a 60 degree view, 0.003 is a couple of pixels across, where a berry bush or a stone is
+    /// a speck the fog has all but taken, yet its every vertex costs as much as up close.
+    /// </summary>
+    public float SmallestAngle { get; init; }
 
     /// <summary>Most point lights shining in one frame.</summary>
     public int MaxPointLights { get; init; }
@@ -33,17 +43,17 @@ internal readonly record struct RendererQuality
 
     public static readonly RendererQuality Low = new()
     {
-        GrassDistance = 0.5f, TreeDistance = 0.55f, NearTreeMetres = 14f, GroundDetail = 14f, MaxPointLights = 4, VertexLightEdge = 0.3f, PostProcessing = false,
+        GrassDistance = 0.5f, TreeDistance = 0.55f, NearTreeMetres = 14f, DistantTreeMetres = 50f, GroundDetail = 14f, SmallestAngle = 0.006f, MaxPointLights = 4, VertexLightEdge = 0.3f, PostProcessing = false,
     };
 
     public static readonly RendererQuality Medium = new()
     {
-        GrassDistance = 0.75f, TreeDistance = 0.8f, NearTreeMetres = 22f, GroundDetail = 18f, MaxPointLights = 6, VertexLightEdge = 0.2f, PostProcessing = true,
+        GrassDistance = 0.75f, TreeDistance = 0.8f, NearTreeMetres = 22f, DistantTreeMetres = 75f, GroundDetail = 18f, SmallestAngle = 0.0045f, MaxPointLights = 6, VertexLightEdge = 0.2f, PostProcessing = true,
     };
 
     public static readonly RendererQuality High = new()
     {
-        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 30f, GroundDetail = 24f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true,
+        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 30f, DistantTreeMetres = 100f, GroundDetail = 24f, SmallestAngle = 0.003f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true,
     };
 
     /// <summary>The tier of an engine quality level (out-of-range levels take the nearest tier).</summary>

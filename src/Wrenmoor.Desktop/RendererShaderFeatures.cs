@@ -34,6 +34,9 @@ internal enum RendererShaderFeatures
     /// <summary>The frame's point lights, worked out per vertex (the cheap tier's choice).</summary>
     VertexPointLights = 128,
 
+    /// <summary>Grass that sways in the wind: vertex alpha is how far a vertex moves (0 at the root), not opacity.</summary>
+    Grass = 256,
+
     /// <summary>The switches that hold for a whole frame (the air), as opposed to those of one draw.</summary>
     Air = HeightFog | FogLinear | FogExponential | FogExponentialSquared,
 }

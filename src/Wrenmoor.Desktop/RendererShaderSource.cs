@@ -28,6 +28,7 @@ internal static partial class RendererShaderSource
         if (features.HasFlag(RendererShaderFeatures.Water)) header += "#define WATER\n";
         else if (features.HasFlag(RendererShaderFeatures.PointLights)) header += "#define PER_PIXEL\n";
         else if (features.HasFlag(RendererShaderFeatures.VertexPointLights)) header += "#define POINT_VERTEX\n";
+        if (features.HasFlag(RendererShaderFeatures.Grass)) header += "#define GRASS\n";
         if (features.HasFlag(RendererShaderFeatures.HeightFog)) header += "#define HEIGHT_FOG\n";
         if (features.HasFlag(RendererShaderFeatures.FogLinear)) header += "#define FOG_LINEAR\n";
         if (features.HasFlag(RendererShaderFeatures.FogExponential)) header += "#define FOG_EXP\n";
@@ -71,7 +72,7 @@ internal static partial class RendererShaderSource
         #ifdef HEIGHT_FOG
         out vec3 fragRay;
         #endif
-        """ + "\n" + DistanceFog + """
+        """ + "\n" + DistanceFog + Shoulder + """
         void main()
         {
         #ifdef INSTANCED
@@ -83,7 +84,18 @@ internal static partial class RendererShaderSource
             mat3 normalMatrix = mat3(matNormal);
         #endif
             vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
-        #if defined(WATER)
+            vec4 base = vertexColor * colDiffuse;
+        #ifdef GRASS
+            // Blades lean with the wind: a steady push, a quick flutter that runs across the field, and slow
+            // gusts; the root stays put and the tip moves most.
+            vec2 wind = vec2(0.944, 0.33);
+            float along = dot(world.xz, wind);
+            float gust = sin(time * 0.37 + along * 0.045) * 0.5 + 0.5;
+            float flutter = sin(time * 2.3 + along * 0.9 + world.x * 0.37);
+            world.xz += wind * (vertexColor.a * (0.05 + 0.09 * gust + 0.04 * flutter));
+            base.a = colDiffuse.a;
+            gl_Position = matProjection * matView * vec4(world, 1.0);
+        #elif defined(WATER)
             // A slow swell of two crossing waves, a few centimetres high.
             world.y += (sin(world.x * 0.31 + time * 1.1) + sin(world.z * 0.23 - time * 0.9)) * 0.03;
             gl_Position = matProjection * matView * vec4(world, 1.0);
@@ -92,7 +104,6 @@ internal static partial class RendererShaderSource
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            vec4 base = vertexColor * colDiffuse;
             bool plain = unlit > 0.5;
             vec3 ray = world - cameraPos;
             vec4 fog = plain ? vec4(0.0, 0.0, 0.0, 1.0) : sceneFog(ray);
@@ -110,7 +121,7 @@ internal static partial class RendererShaderSource
         #ifdef POINT_VERTEX
             light += pointLight(world, n);
         #endif
-            vec3 lit = plain ? base.rgb : base.rgb * light;
+            vec3 lit = plain ? base.rgb : shoulder(base.rgb * light);
         #ifdef PER_PIXEL
             // Fog applied ahead: the pixel adds its point lights as fragBase * sum.
             fragLit = lit * fog.a + fog.rgb;
@@ -123,6 +134,19 @@ internal static partial class RendererShaderSource
         #endif
         #endif
         }
+        """;
+
+    /// <summary>
+    /// A soft shoulder for sunlit colours: below three quarters they are kept, above it they ease toward
+    /// white instead of clipping, so sand and snow under the midday sun still show their facets.
+    /// </summary>
+    private const string Shoulder = """
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.75, 0.0);
+            return min(c, 0.75) + over / (1.0 + 4.0 * over);
+        }
+
         """;
 
     /// <summary>

@@ -20,11 +20,12 @@ internal sealed class RendererShaders
         _frame = frame;
     }
 
-    /// <summary>The shader for a draw: one copy or many, and how point lights reach it.</summary>
-    public RendererShader For(bool instanced, RendererPointLighting points)
+    /// <summary>The shader for a draw: one copy or many, how point lights reach it, and whether it is swaying grass.</summary>
+    public RendererShader For(bool instanced, RendererPointLighting points, bool grass = false)
     {
         var features = RendererShaderFeatures.None;
         if (instanced) features |= RendererShaderFeatures.Instanced;
+        if (grass) features |= RendererShaderFeatures.Grass;
         if (points == RendererPointLighting.PerPixel) features |= RendererShaderFeatures.PointLights;
         else if (points == RendererPointLighting.PerVertex) features |= RendererShaderFeatures.VertexPointLights;
         return Get(features);

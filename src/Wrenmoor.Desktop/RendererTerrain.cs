@@ -47,7 +47,8 @@ internal sealed class RendererTerrain
                 if (!view.IsVisible(centre, radius)) continue;
                 var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
                 if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
-                _renderer.DrawMesh(distance < quality.NearTreeMetres ? trees.Near : trees.Far, world, Color.white, false, (origin + trees.Min, origin + trees.Max));
+                var shapes = distance < quality.NearTreeMetres ? trees.Near : distance < quality.DistantTreeMetres ? trees.Far : trees.Distant;
+                _renderer.DrawMesh(shapes, world, Color.white, false, (origin + trees.Min, origin + trees.Max));
             }
         }
     }
@@ -65,7 +66,8 @@ internal sealed class RendererTerrain
 
     /// <summary>
     /// Draws grass near the camera (two-sided: the caller has turned face culling off), thinned by the
-    /// terrain's detail density and reaching as far as the quality tier allows.
+    /// terrain's detail density, reaching as far as the quality tier allows, swaying, and tinted by the
+    /// terrain's waving-grass tint.
     /// </summary>
     public void DrawGrass(RenderRegistry registry, in RendererView view, int frame)
     {
@@ -84,6 +86,7 @@ internal sealed class RendererTerrain
             var data = state.Data;
             var origin = terrain.transform.position;
             var world = Matrix4x4.CreateTranslation(origin);
+            var tint = RendererGrass.Tint(data.wavingGrassTint);
             var reach = Math.Min(terrain.detailObjectDistance * _renderer.Quality.GrassDistance, view.DrawDistance);
             if (reach <= 0 || density <= 0f) continue;
             var res = data.detailResolution;
@@ -115,7 +118,7 @@ internal sealed class RendererTerrain
                             state.Grass[key] = mesh;
                         }
                     }
-                    _renderer.DrawMesh(mesh, world, Color.white, false);
+                    _renderer.DrawMesh(mesh, world, tint, false, grass: true);
                 }
             if (frame % 60 == 0) EvictFarGrass(state, local, reach * 1.5f + radius, perSide, patchW, patchL);
         }
@@ -206,6 +209,7 @@ internal sealed class RendererTerrain
         {
             _renderer.Meshes.Release(trees.Near);
             _renderer.Meshes.Release(trees.Far);
+            _renderer.Meshes.Release(trees.Distant);
         }
         state.Trees = [];
         ReleaseGrass(state);

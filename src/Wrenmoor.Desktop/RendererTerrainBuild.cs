@@ -52,6 +52,7 @@ internal static class RendererTerrainBuild
         {
             meshes.Release(cell.Near);
             meshes.Release(cell.Far);
+            meshes.Release(cell.Distant);
         }
         var n = Math.Max(1, (int)MathF.Round(data.size.X / RendererTerrainState.TreeCellMetres));
         var groups = new List<TreeInstance>?[n * n];
@@ -64,11 +65,13 @@ internal static class RendererTerrainBuild
         var count = Math.Max(1, data.treePrototypes.Length);
         var near = new RendererTrees.Shape[count];
         var far = new RendererTrees.Shape[count];
+        var distant = new RendererTrees.Shape[count];
         for (var i = 0; i < count; i++)
         {
             var prototype = i < data.treePrototypes.Length ? data.treePrototypes[i] : null;
             near[i] = RendererTrees.ShapeFor(prototype, i, far: false);
             far[i] = RendererTrees.ShapeFor(prototype, i, far: true);
+            distant[i] = RendererTrees.DistantFor(prototype, i);
         }
         var cells = new List<RendererTerrainState.TreeCell>();
         foreach (var group in groups)
@@ -76,7 +79,7 @@ internal static class RendererTerrainBuild
             if (group is null) continue;
             var full = RendererTrees.Merge(data, group, near);
             var (min, max) = full.bounds;
-            cells.Add(new RendererTerrainState.TreeCell { Near = full, Far = RendererTrees.Merge(data, group, far), Min = min, Max = max });
+            cells.Add(new RendererTerrainState.TreeCell { Near = full, Far = RendererTrees.Merge(data, group, far), Distant = RendererTrees.Merge(data, group, distant), Min = min, Max = max });
         }
         state.Trees = cells.ToArray();
     }

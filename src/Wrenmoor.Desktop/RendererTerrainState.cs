@@ -36,6 +36,8 @@ internal sealed class RendererTerrainState
     {
         public required Mesh Near { get; init; }
         public required Mesh Far { get; init; }
+        /// <summary>The plainest shapes, for squares beyond <see cref="RendererQuality.DistantTreeMetres"/>.</summary>
+        public required Mesh Distant { get; init; }
     }
 
     public TerrainData? Data { get; set; }

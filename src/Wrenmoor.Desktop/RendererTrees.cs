@@ -23,18 +23,58 @@ internal static class RendererTrees
     /// A conifer for names that say so, a leafy tree otherwise, alternating by index when the name says
     /// nothing; the far shape has a fraction of the faces for trees seen from a distance.
     /// </summary>
-    public static Shape ShapeFor(TreePrototype? prototype, int index, bool far)
+    public static Shape ShapeFor(TreePrototype? prototype, int index, bool far) => (IsConifer(prototype, index), far) switch
+    {
+        (true, false) => Conifer(),
+        (true, true) => FarConifer(),
+        (false, false) => Broadleaf(index),
+        _ => FarBroadleaf(index),
+    };
+
+    /// <summary>
+    /// The shape of a tree far off, a few pixels tall: a crown of four or eight faces on a three-sided
+    /// stick, a third of the far shape's faces. Past a hundred metres the forest is most of what is drawn,
+    /// and the software rasteriser pays for every vertex on one thread.
+    /// </summary>
+    public static Shape DistantFor(TreePrototype? prototype, int index) =>
+        IsConifer(prototype, index) ? DistantTree(Needles, 1.7f, 7.6f, 1.9f, pointed: true) : DistantTree(Leaves, 2.85f, 6.75f, 2.3f, pointed: false);
+
+    private static bool IsConifer(TreePrototype? prototype, int index)
     {
         var name = prototype?.templateName.ToLowerInvariant() ?? "";
-        var conifer = name.Contains("pine") || name.Contains("fir") || name.Contains("spruce") || name.Contains("conifer")
+        return name.Contains("pine") || name.Contains("fir") || name.Contains("spruce") || name.Contains("conifer")
             || (!name.Contains("oak") && !name.Contains("birch") && !name.Contains("leaf") && index % 2 == 0);
-        return (conifer, far) switch
+    }
+
+    // A four-sided crown from bottom to top (a pyramid when pointed, else a double pyramid widest at its
+    // middle) over a stick reaching into it.
+    private static Shape DistantTree(Color crownColor, float bottom, float top, float radius, bool pointed)
+    {
+        var stick = new MeshWriter(3);
+        var bark = Color32.FromColor(Bark);
+        var stickTop = new Vector3(0f, bottom + 0.5f, 0f);
+        for (var i = 0; i < 3; i++)
         {
-            (true, false) => Conifer(),
-            (true, true) => FarConifer(),
-            (false, false) => Broadleaf(index),
-            _ => FarBroadleaf(index),
-        };
+            var (s0, c0) = MathF.SinCos(i * MathF.Tau / 3f);
+            var (s1, c1) = MathF.SinCos((i + 1) * MathF.Tau / 3f);
+            stick.AddTriangleFacingOut(new Vector3(c0 * 0.3f, 0f, s0 * 0.3f), new Vector3(c1 * 0.3f, 0f, s1 * 0.3f), stickTop, new Vector3(0f, 0.1f, 0f), bark);
+        }
+        var crown = new MeshWriter(8);
+        var apex = new Vector3(0f, top, 0f);
+        var waist = pointed ? bottom : (bottom + top) * 0.5f;
+        var inside = new Vector3(0f, (waist + top) * 0.5f - 0.01f, 0f);
+        for (var i = 0; i < 4; i++)
+        {
+            var (s0, c0) = MathF.SinCos(i * MathF.Tau / 4f);
+            var (s1, c1) = MathF.SinCos((i + 1) * MathF.Tau / 4f);
+            var a = new Vector3(c0 * radius, waist, s0 * radius);
+            var b = new Vector3(c1 * radius, waist, s1 * radius);
+            // Alternate faces a shade apart, so the crown reads as a solid even edge-on to the sun.
+            var color = Color32.FromColor(MeshBuilder.Shade(crownColor, i % 2 == 0 ? 1f : 0.9f));
+            crown.AddTriangleFacingOut(a, b, apex, inside, color);
+            if (!pointed) crown.AddTriangleFacingOut(a, b, new Vector3(0f, bottom, 0f), new Vector3(0f, waist, 0f), color);
+        }
+        return new Shape(stick.ToMesh("DistantTrunk"), crown.ToMesh("DistantCrown"));
     }
 
     private static Shape FarConifer()

@@ -41,6 +41,10 @@ internal readonly struct RendererView
         (_sinV, _cosV) = MathF.SinCos(halfV);
     }
 
+    /// <summary>True when a sphere seen from <paramref name="eye"/> spans less than <paramref name="angle"/> radians of radius.</summary>
+    public static bool IsTooSmall(Vector3 eye, Vector3 centre, float radius, float angle) =>
+        radius * radius < Vector3.DistanceSquared(eye, centre) * angle * angle;
+
     /// <summary>World to OpenGL eye space: into the camera's frame, then Z flipped.</summary>
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation) =>
         Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Normalize(rotation)))

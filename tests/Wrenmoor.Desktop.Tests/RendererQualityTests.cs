@@ -32,6 +32,10 @@ public sealed class RendererQualityTests
             Assert.True(cheap.TreeDistance < rich.TreeDistance);
             Assert.True(cheap.NearTreeMetres < rich.NearTreeMetres);
             Assert.True(cheap.GroundDetail < rich.GroundDetail);
+            Assert.True(cheap.DistantTreeMetres < rich.DistantTreeMetres);
+            Assert.True(cheap.SmallestAngle > rich.SmallestAngle);
+            // Each tier's bands come in order: full trees, plain ones, the plainest.
+            Assert.True(cheap.NearTreeMetres < cheap.DistantTreeMetres);
             Assert.True(cheap.MaxPointLights < rich.MaxPointLights);
             // A larger fraction sends more meshes to the cheap per-vertex lights.
             Assert.True(cheap.VertexLightEdge > rich.VertexLightEdge);

@@ -13,6 +13,9 @@ public static class SkyRig
     public const string SunName = "Sun";
     public const string MoonName = "Moon";
 
+    /// <summary>Height of the cloud layer over the island's base, as a share of the sky's size: well above the highest peak.</summary>
+    public const float CloudHeight = 0.45f;
+
     private static readonly Color MoonColor = new(0.55f, 0.65f, 0.95f);
 
     public static MobileSkySystem Build(GameHost host, MobileSkySystem? clock = null)
@@ -25,8 +28,8 @@ public static class SkyRig
         // dome's and the clouds' materials for whoever draws them.
         var dome = GameObject.Create(host, DomeName, position: centre);
         dome.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Sky") { unlit = true }; r.castShadows = false; });
-        var clouds = GameObject.Create(host, CloudsName, position: centre + new Vector3(0f, 0.3f * clock.scaleFactor, 0f));
-        clouds.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Clouds") { unlit = true, transparent = true }; r.castShadows = false; });
+        var clouds = GameObject.Create(host, CloudsName, position: centre + new Vector3(0f, CloudHeight * clock.scaleFactor, 0f));
+        var cloudLayer = clouds.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Clouds") { unlit = true, transparent = true }; r.castShadows = false; });
 
         var sun = LightNamed(host, SunName, l => { l.color = Color.white; l.shadows = true; });
         var moon = LightNamed(host, MoonName, l => { l.color = MoonColor; l.shadows = false; });
@@ -49,6 +52,11 @@ public static class SkyRig
         clock.fogGradientStart = SkyTextures.FromSky("HeightFogStart", night, morning, afternoon, evening, 0.3f, 0.85f);
         clock.customCloudsTint = SkyTextures.CloudsTint();
         clock.clouds = SkyTextures.Clouds();
+        var library = TextureLibrary.Of(host);
+        foreach (var picture in clock.clouds) library.Add(picture);
+        // The first day's weather, until the clock picks another in its first small hours.
+        cloudLayer.sharedMaterial!.SetTexture("_MainTex", clock.clouds[0].name);
+        host.RunState.Get<RenderSettings>().clouds = cloudLayer;
         clock.waterHighlightColorGradient = SkyTextures.WaterHighlight();
         clock.waterRenderer = host.Objects.Find("WaterSurface", includeInactive: true)?.GetComponent<MeshRenderer>();
         clock.sunDirectLight = sun.gameObject;

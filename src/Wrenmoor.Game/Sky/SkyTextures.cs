@@ -39,11 +39,16 @@ public static class SkyTextures
         (0.35f, new Color(0.42f, 0.44f, 0.49f)), (0.5f, new Color(0.46f, 0.48f, 0.53f)), (0.66f, new Color(0.44f, 0.45f, 0.48f)),
         (0.74f, new Color(0.38f, 0.3f, 0.3f)), (0.8f, new Color(0.14f, 0.14f, 0.22f)), (1f, new Color(0.11f, 0.13f, 0.22f)));
 
-    /// <summary>Tint of the clouds: see-through in the small hours, when the day's cloud picture may change.</summary>
+    /// <summary>
+    /// Tint of the clouds: white by day, warm at dawn and dusk, a dim blue-grey at night, and see-through
+    /// for a while after midnight (when the day's cloud picture may change).
+    /// </summary>
     public static PixelTexture CloudsTint() => Strip("CloudsTint",
-        (0f, new Color(0.2f, 0.22f, 0.3f, 0f)), (0.12f, new Color(0.2f, 0.22f, 0.3f, 0f)), (0.2f, new Color(0.45f, 0.4f, 0.48f, 0.4f)),
-        (0.27f, new Color(1f, 0.72f, 0.6f, 0.8f)), (0.35f, new Color(1f, 1f, 1f, 0.85f)), (0.65f, new Color(1f, 1f, 1f, 0.85f)),
-        (0.75f, new Color(1f, 0.6f, 0.45f, 0.8f)), (0.85f, new Color(0.3f, 0.28f, 0.38f, 0.4f)), (1f, new Color(0.2f, 0.22f, 0.3f, 0f)));
+        (0f, new Color(0.15f, 0.16f, 0.23f, 0.55f)), (0.03f, new Color(0.14f, 0.15f, 0.22f, 0f)), (0.1f, new Color(0.14f, 0.15f, 0.22f, 0f)),
+        (0.17f, new Color(0.17f, 0.18f, 0.26f, 0.55f)), (0.23f, new Color(0.55f, 0.45f, 0.5f, 0.75f)), (0.27f, new Color(1f, 0.74f, 0.6f, 0.85f)),
+        (0.35f, new Color(1f, 1f, 1f, 0.9f)), (0.65f, new Color(1f, 1f, 1f, 0.9f)), (0.72f, new Color(1f, 0.8f, 0.62f, 0.9f)),
+        (0.76f, new Color(0.95f, 0.55f, 0.42f, 0.85f)), (0.82f, new Color(0.4f, 0.33f, 0.42f, 0.7f)), (0.9f, new Color(0.18f, 0.19f, 0.27f, 0.6f)),
+        (1f, new Color(0.15f, 0.16f, 0.23f, 0.55f)));
 
     /// <summary>Deep colour of the water over the day.</summary>
     public static PixelTexture WaterHighlight() => Strip("WaterHighlight",
@@ -71,27 +76,13 @@ public static class SkyTextures
         return strip;
     }
 
-    /// <summary>Soft cloud pictures: white with an alpha of scattered puffs, one look per seed.</summary>
-    public static PixelTexture[] Clouds(int count = 3)
+    /// <summary>The cloud pictures, one per weather of <see cref="CloudPictures.Weathers"/>, named "Clouds0", "Clouds1" ...</summary>
+    public static PixelTexture[] Clouds()
     {
-        var images = new PixelTexture[count];
-        for (var i = 0; i < count; i++)
-        {
-            const int size = 32;
-            var image = new PixelTexture(size, size, "Clouds" + i);
-            var random = new GameRandom((ulong)(7919 * (i + 1)));
-            var puffs = new Vector3[8 + 4 * i];
-            for (var p = 0; p < puffs.Length; p++) puffs[p] = new Vector3(random.Range(0f, size), random.Range(0f, size), random.Range(3f, 8f));
-            for (var y = 0; y < size; y++)
-                for (var x = 0; x < size; x++)
-                {
-                    var cover = 0f;
-                    foreach (var puff in puffs)
-                        cover = MathF.Max(cover, 1f - Vector2.Distance(new Vector2(x, y), new Vector2(puff.X, puff.Y)) / puff.Z);
-                    image.SetPixel(x, y, new Color(1f, 1f, 1f, MathUtil.Clamp01(cover)));
-                }
-            images[i] = image;
-        }
+        var weathers = CloudPictures.Weathers;
+        var images = new PixelTexture[weathers.Length];
+        for (var i = 0; i < images.Length; i++)
+            images[i] = CloudPictures.Paint("Clouds" + i, weathers[i].cover, weathers[i].cells, 7919 * (i + 1));
         return images;
     }
 

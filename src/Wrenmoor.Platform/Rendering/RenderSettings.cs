@@ -17,4 +17,10 @@ public sealed class RenderSettings
     public Color skyHorizonColor { get; set; } = new(0.7f, 0.8f, 0.9f);
     /// <summary>The light the sky treats as the sun (null: the first directional light).</summary>
     public Light? sun { get; set; }
+    /// <summary>
+    /// The sky's cloud layer (null or disabled: a clear sky). Its material's "_MainTex" names a picture in
+    /// the <see cref="TextureLibrary"/> and "_TintColor" colours it (alpha: how much shows); its transform
+    /// gives the layer's height and its turn about the up axis.
+    /// </summary>
+    public MeshRenderer? clouds { get; set; }
 }

@@ -76,7 +76,8 @@ public class SkyOverTheDayTests
         var picture = sky.Clouds.GetTexture("_MainTex");
         if (!seeThroughAtNight)
         {
-            Assert.Null(picture);
+            // The first day's weather stays.
+            Assert.Equal(sky.Clock.clouds[0].name, picture);
             Assert.Equal(0, sky.Clock.cloud);
             return;
         }
