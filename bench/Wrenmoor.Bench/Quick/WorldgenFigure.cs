@@ -5,7 +5,7 @@ using Wrenmoor.Platform.Core;
 namespace Wrenmoor.Bench.Quick;
 
 /// <summary>
-/// worldgen_ms: generating the whole Forest terrain from the author's settings (heights, textures, trees,
+/// worldgen_s (and worldgen_ms): generating the whole Forest terrain from the author's settings (heights, textures, trees,
 /// grass); terrain_load_ms: reading the shipped terrain file, which is what the game pays at start.
 /// Each is the best of a few runs after a warm-up.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class WorldgenFigure : IQuickFigure
 
         var generate = Best(3, () => WorldgenCommand.Generate(WorldgenSettings.Load(settingsPath), log));
         var load = Best(5, () => ForestTerrain.Load(Path.Combine(folder, ForestTerrain.FileName)));
+        yield return ("worldgen_s", Math.Round(generate / 1000.0, 3));
         yield return ("worldgen_ms", generate);
         yield return ("terrain_load_ms", load);
     }
