@@ -69,7 +69,7 @@ internal static class ViewCommands
         return camera.transform.position;
     }
 
-    private static GameObject NearestWithTag(GameHost host, string tag, string what)
+    internal static GameObject NearestWithTag(GameHost host, string tag, string what)
     {
         GameObject? best = null;
         var bestDistance = float.MaxValue;

@@ -29,6 +29,15 @@ public static class SandboxCreatures
             Carcass(BuildWolf(host, spot + new Vector3(12f, 0f, 14f)));
         });
         host.RunState.Get<StateDumpSections>().Register("creatures", WriteCreatures);
+        // A script that needs a carcass need not chase the deer round the field.
+        host.RunState.Get<ConsoleCommands>().RegisterCommand("kill", "kill TAG (the nearest creature with that tag dies)", call =>
+        {
+            call.RequireArgs(1, 1);
+            var target = ViewCommands.NearestWithTag(call.Host, call.Arg(0), "kill");
+            var agent = target.GetComponentInParent<CreatureAgent>() ?? throw new ConsoleException($"kill: '{target.name}' is not a creature");
+            agent.Damage(1_000_000);
+            call.Print($"{target.name} killed");
+        });
         // A predator's bite reaches the player through the kit's damage handler.
         CreatureHooks.For(host).DealDamage ??= (creature, target, amount) =>
             target.GetComponentInParent<Platform.Kit.PlayerDamageHandler>()?.Damage(new Platform.Kit.DamageInfo(amount, creature.transform));

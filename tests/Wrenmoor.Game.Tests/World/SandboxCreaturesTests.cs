@@ -61,7 +61,7 @@ public class SandboxCreaturesTests
         host.Step(2);
         Assert.Equal(0, bones.count);
 
-        deer.GetComponent<CreatureAgent>()!.Damage(1000);
+        console.Execute("kill DeerEnemy");
         host.StepSeconds(2);
         console.Execute("goto DeerEnemy 1.5");
         host.Step(2);
