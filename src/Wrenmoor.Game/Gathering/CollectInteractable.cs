@@ -87,14 +87,7 @@ public sealed partial class CollectInteractable : Interactable
     public void DestroyCollectable() => Destroy(gameObject);
 
     /// <summary>Plays one of <see cref="SwitchSounds"/> at a random pitch in <see cref="SwitchPitchRange"/>.</summary>
-    public void PlaySound()
-    {
-        if (AudioSource is not { IsDestroyed: false } source || SwitchSounds.Count == 0) return;
-        var clip = SwitchSounds[Host.Random.Range(0, SwitchSounds.Count)];
-        if (clip is null) return;
-        source.pitch = Host.Random.Range(SwitchPitchRange.X, SwitchPitchRange.Y);
-        source.PlayOneShot(clip);
-    }
+    public void PlaySound() => SwitchSound.Play(Host, AudioSource, SwitchSounds, SwitchPitchRange);
 
     private void PlayTag(string tag)
     {

@@ -43,14 +43,7 @@ public sealed class OpenInteractable : Interactable
     }
 
     /// <summary>Plays one of <see cref="SwitchSounds"/> at a random pitch in <see cref="SwitchPitchRange"/>.</summary>
-    public void PlaySound()
-    {
-        if (AudioSource is null || SwitchSounds.Count == 0) return;
-        var clip = SwitchSounds[Host.Random.Range(0, SwitchSounds.Count)];
-        if (clip is null || clip.samples.Length == 0) return;
-        AudioSource.pitch = Host.Random.Range(SwitchPitchRange.X, SwitchPitchRange.Y);
-        AudioSource.PlayOneShot(clip);
-    }
+    public void PlaySound() => SwitchSound.Play(Host, AudioSource, SwitchSounds, SwitchPitchRange);
 
     protected override void Start()
     {

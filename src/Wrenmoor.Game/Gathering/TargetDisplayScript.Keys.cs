@@ -8,11 +8,12 @@ namespace Wrenmoor.Game.Gathering;
 // sensible action: water a bed; use a key on a chest when the player holds one, else force it open.
 public sealed partial class TargetDisplayScript
 {
-    /// <summary>The line under the buttons that says what the interact key does.</summary>
+    /// <summary>The line under the buttons that says what the interact key (as bound) does.</summary>
     public Text? keyHint;
 
     private int _shownFrame = -10;
     private TargetInteractionType? _keyAction;
+    private Key _hintKey = Key.None;
 
     /// <summary>What the interact key does on the panel as it shows now, or none.</summary>
     public TargetInteractionType? KeyAction => _keyAction;
@@ -34,14 +35,17 @@ public sealed partial class TargetDisplayScript
         if (WaterButton is { activeSelf: true }) action = TargetInteractionType.Water;
         else if (ForceOpenButton is { activeSelf: true })
             action = (Store?.Find(InventoryItemType.ChestKey)?.count ?? 0) > 0 ? TargetInteractionType.UnlockedWithKey : TargetInteractionType.ForceOpen;
-        if (action == _keyAction) return;
+        var key = KeyNames.FirstKey(Host.Input, InputActions.Interact);
+        if (action == _keyAction && key == _hintKey) return;
         _keyAction = action;
+        _hintKey = key;
         if (keyHint is null) return;
+        var press = "Press " + KeyNames.Of(key);
         keyHint.text = action switch
         {
-            TargetInteractionType.Water => "Press E\nto water",
-            TargetInteractionType.UnlockedWithKey => "Press E\nto use a key",
-            TargetInteractionType.ForceOpen => "Press E\nto force open",
+            TargetInteractionType.Water => press + "\nto water",
+            TargetInteractionType.UnlockedWithKey => press + "\nto use a key",
+            TargetInteractionType.ForceOpen => press + "\nto force open",
             _ => "",
         };
         keyHint.gameObject.SetActive(action is not null);

@@ -103,41 +103,9 @@ public sealed partial class SettingsPanel
         {
             if (!SettingsJson.TryParseBinding(text, out var b) || b.Pad is not null || b.Axis is not null) continue;
             if (sb.Length > 0) sb.Append(" / ");
-            sb.Append(b.Mouse is { } m ? "Mouse " + m : KeyName(b.Key));
+            sb.Append(b.Mouse is { } m ? "Mouse " + m : KeyNames.Of(b.Key));
         }
         return sb.Length == 0 ? "(none)" : sb.ToString();
-    }
-
-    internal static string KeyName(Key key) => key switch
-    {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
-        >= Key.Keypad0 and <= Key.Keypad9 => "Keypad " + (char)('0' + (key - Key.Keypad0)),
-        >= Key.F1 and <= Key.F12 => key.ToString(),
-        Key.BackQuote => "`",
-        Key.Minus => "-",
-        Key.Equals => "=",
-        Key.LeftBracket => "[",
-        Key.RightBracket => "]",
-        Key.Backslash => "\\",
-        Key.Semicolon => ";",
-        Key.Quote => "'",
-        Key.Comma => ",",
-        Key.Period => ".",
-        Key.Slash => "/",
-        _ => SpaceWords(key.ToString()),
-    };
-
-    /// <summary>"QuickUse1" as "Quick Use 1", "LeftShift" as "Left Shift".</summary>
-    internal static string SpaceWords(string name)
-    {
-        var sb = new StringBuilder(name.Length + 4);
-        for (var i = 0; i < name.Length; i++)
-        {
-            var c = name[i];
-            if (i > 0 && (char.IsUpper(c) || (char.IsDigit(c) && !char.IsDigit(name[i - 1])))) sb.Append(' ');
-            sb.Append(c);
-        }
-        return sb.ToString();
     }
 
     private static string ActionName(string action) => action switch
@@ -145,6 +113,6 @@ public sealed partial class SettingsPanel
         InputActions.ToggleCursor => "Free cursor",
         InputActions.FrameCounter => "Frame counter",
         InputActions.Fullscreen => "Full screen",
-        _ => SpaceWords(action),
+        _ => KeyNames.SpaceWords(action),
     };
 }

@@ -123,19 +123,9 @@ public sealed class InteractButtonView : Component
 
     private void UpdateKey()
     {
-        var key = Key.None;
-        if (Host.Input.Bindings.TryGetValue(InputActions.Interact, out var bindings))
-            foreach (var b in bindings)
-                if (b.Key != Key.None && b.Mouse is null && b.Pad is null && b.Axis is null) { key = b.Key; break; }
+        var key = KeyNames.FirstKey(Host.Input, InputActions.Interact);
         if (key == _shownKey) return;
         _shownKey = key;
-        _keyLabel.text = KeyName(key);
+        _keyLabel.text = KeyNames.Of(key);
     }
-
-    private static string KeyName(Key key) => key switch
-    {
-        Key.None => "",
-        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
-        _ => key.ToString(),
-    };
 }
