@@ -26,7 +26,8 @@ public static class QuestRestore
             reached = quest;
         }
         if (reached is null) return null;
-        if (reached.complete && reached.nextQuestId > 0 && order.ContainsKey(reached.nextQuestId)) return reached.nextQuestId;
+        // The chain says what comes next, whatever an old file recorded as the next id.
+        if (reached.complete && best + 1 < order.Count) return order.First(p => p.Value == best + 1).Key;
         return reached.questId;
     }
 

@@ -18,8 +18,10 @@ public sealed class SaveStoreSlot
     public static Func<GameHost, ISaveStore> DefaultStore { get; set; } = SaveFileStore.For;
 
     /// <summary>Makes the proving ground's store of a host that was given none; a save file in its own folder by default.</summary>
-    public static Func<GameHost, ISaveStore> DefaultProvingStore { get; set; } =
-        host => new SaveFileStore(Path.Combine(host.DataDirectory, ProvingGroundFolder), host.Log);
+    public static Func<GameHost, ISaveStore> DefaultProvingStore { get; set; } = ProvingGroundFile;
+
+    /// <summary>The proving ground's save file: the game's file name in a folder of its own.</summary>
+    public static SaveFileStore ProvingGroundFile(GameHost host) => new(Path.Combine(host.DataDirectory, ProvingGroundFolder), host.Log);
 
     /// <summary>The game's store.</summary>
     public ISaveStore? Store { get; set; }

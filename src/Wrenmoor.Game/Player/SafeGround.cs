@@ -41,7 +41,7 @@ public sealed class SafeGround : Component
     /// <summary>The last spot the player stood on safely, or none yet.</summary>
     public Vector3? LastSafe => _lastSafe;
 
-    /// <summary>The solid extent of the scene (its terrain, else every solid collider), found on first use.</summary>
+    /// <summary>The extent of the scene's ground (its terrain, else every solid collider), found on first use.</summary>
     public Bounds Area => _area ??= FindArea();
 
     /// <summary>Below this height the player has left the world.</summary>
@@ -122,10 +122,14 @@ public sealed class SafeGround : Component
 
     private static float WalkableCos => MathF.Cos(45f * MathUtil.Deg2Rad);
 
+    // Where the scene has terrain, the terrain is the world: colliders parked far away (a pool of tree
+    // trunks waiting below the map) are not ground. A scene without one is as wide as what is solid in it.
     private Bounds FindArea()
     {
         Bounds? area = null;
-        foreach (var collider in Host.Objects.FindObjectsOfType<Collider>())
+        var terrains = Host.Objects.FindObjectsOfType<TerrainCollider>();
+        IEnumerable<Collider> solids = terrains.Count > 0 ? terrains : Host.Objects.FindObjectsOfType<Collider>();
+        foreach (var collider in solids)
         {
             if (collider.isTrigger || collider.layer is Layers.Player or Layers.Ghost) continue;
             if (collider.attachedRigidbody is { isKinematic: false }) continue;
