@@ -124,4 +124,20 @@ public class InventoryScreenTests
         w.Host.Step();
         Assert.Equal(["inventory"], w.OpenPanels);
     }
+
+    [Fact]
+    public void The_bag_key_also_closes_an_items_details_and_a_station_screen()
+    {
+        using var w = new BagWorld();
+        w.Give(InventoryItemType.Apple, 1);
+        w.OpenDetails(InventoryItemType.Apple);
+        w.World.Press(InputActions.Inventory);
+        Assert.Empty(w.OpenPanels);
+        Assert.True(w.World.InputOn);
+
+        w.Station("Campfire");
+        Assert.Equal(["cooking"], w.OpenPanels);
+        w.World.Press(InputActions.Inventory);
+        Assert.Empty(w.OpenPanels);
+    }
 }
