@@ -91,10 +91,19 @@ public sealed partial class InventporyScriptNEW : Component
     {
         inventoryItemsToShow.Clear();
         var player = Player;
+        // Asked once per refresh: before the quests are restored there is none, and that is said once, not per item.
+        var current = player?.GetCurrentQuest();
+        var said = false;
+        void LogOnce(string message)
+        {
+            if (!said) Host.Log.Error(message);
+            said = true;
+        }
         foreach (var entry in store.inventoryItems.OrderBy(e => e.order))
         {
             if (!entry.showInInventory) continue;
-            if (player is not null && entry.IsLocked(player.GetCurrentQuest, Host.Log.Error)) continue;
+            var locked = current is not null ? entry.IsLockedAt(current.questId) : player is not null && entry.IsLocked(() => null, LogOnce);
+            if (locked) continue;
             inventoryItemsToShow.Add(entry.inventoryItemType);
         }
     }
