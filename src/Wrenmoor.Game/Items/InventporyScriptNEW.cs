@@ -63,6 +63,8 @@ public sealed partial class InventporyScriptNEW : Component
     /// <summary>Adds tiles for what the panel shows now (it does not remove the old ones).</summary>
     public void Refresh()
     {
+        // A hidden panel builds nothing: it builds afresh when it shows (a station refreshes its panel as it burns).
+        if (!gameObject.activeInHierarchy) return;
         if (Store is not { } store)
         {
             Host.Log.Error("The item grid " + name + " finds no inventory");
