@@ -31,6 +31,9 @@ internal abstract class RecordShape
     /// <summary>A new record filled from <paramref name="node"/>; members it lacks are left zero or null.</summary>
     public abstract object Read(NrbfClassNode node, SaveGraphReader reader);
 
+    /// <summary>A new record of this class holding copies of <paramref name="record"/>'s members.</summary>
+    public abstract object Copy(object record, SaveCopier copier);
+
     public abstract object NewList(int count);
 
     public abstract void AddToList(object list, object? item);

@@ -40,6 +40,14 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
         return record;
     }
 
+    public override object Copy(object record, SaveCopier copier)
+    {
+        var from = (T)record;
+        var to = _create();
+        foreach (var m in _members) m.Copy(from, to, copier);
+        return to;
+    }
+
     public override object NewList(int count) => new List<T>(count);
 
     public override void AddToList(object list, object? item) => ((List<T>)list).Add((T)item!);
