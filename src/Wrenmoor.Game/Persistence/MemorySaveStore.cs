@@ -29,7 +29,15 @@ public sealed class MemorySaveStore : ISaveStore
             _reportProblem?.Invoke("writing the save failed: the store refuses writes");
             return false;
         }
-        Bytes = SaveCodec.Encode(save);
+        try
+        {
+            Bytes = SaveCodec.Encode(save);
+        }
+        catch (Nrbf.NrbfException e)
+        {
+            _reportProblem?.Invoke("writing the save failed: " + e.Message);
+            return false;
+        }
         WriteCount++;
         return true;
     }
