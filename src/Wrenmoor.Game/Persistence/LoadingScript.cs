@@ -103,14 +103,16 @@ public sealed partial class LoadingScript : Component
             AddFirstQuest(player);
             return;
         }
-        player.daysAlive = record.daysAlive;
-        player.hunger = record.playerHunger;
-        player.thirst = record.playerThirst;
-        player.tiredness = record.playerTiredness;
+        DropEmptyEntries(record);
+        player.daysAlive = Vital(record.daysAlive, player.daysAlive, "daysAlive");
+        player.hunger = Vital(record.playerHunger, player.hunger, "playerHunger");
+        player.thirst = Vital(record.playerThirst, player.thirst, "playerThirst");
+        player.tiredness = Vital(record.playerTiredness, player.tiredness, "playerTiredness");
         // Each scene keeps its own place in the save: a cave must not put the player where the island had them.
+        // A place that is not a number is no place: the player stays at the scene's start.
         var here = player.currentScene;
-        if (FindScene(record, here)?.PlayerPosition is { } at) MovePlayer(player, at.ToVector3());
-        if (player.PlayerEvents is { } events) events.Health = record.playerHealth;
+        if (FinitePoint(FindScene(record, here)?.PlayerPosition) is { } at) MovePlayer(player, at);
+        if (player.PlayerEvents is { } events) events.Health = Vital(record.playerHealth, events.Health, "playerHealth");
         if (inventory is { } store)
         {
             store.inventory = record.inventory;
@@ -157,7 +159,7 @@ public sealed partial class LoadingScript : Component
     {
         if (record?.SceneObjects is not { } scenes) return null;
         foreach (var scene in scenes)
-            if (scene.SceneName == name) return scene;
+            if (scene is not null && scene.SceneName == name) return scene;
         return null;
     }
 }

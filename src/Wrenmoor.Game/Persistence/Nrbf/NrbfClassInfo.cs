@@ -3,9 +3,13 @@ namespace Wrenmoor.Game.Persistence.Nrbf;
 /// <summary>A class as the stream describes it once: name, library, member names and (when given) member types.</summary>
 internal sealed class NrbfClassInfo
 {
-    public NrbfClassInfo(string name, int libraryId, string[] memberNames, MemberTypeInfo[]? memberTypes)
+    private readonly Dictionary<string, int>? _byName;
+
+    /// <param name="byName">Positions by member name, when the class has enough members for a search to cost.</param>
+    public NrbfClassInfo(string name, int libraryId, string[] memberNames, MemberTypeInfo[]? memberTypes, Dictionary<string, int>? byName = null)
     {
         Name = name;
+        _byName = byName;
         LibraryId = libraryId;
         MemberNames = memberNames;
         MemberTypes = memberTypes;
@@ -26,9 +30,10 @@ internal sealed class NrbfClassInfo
 
     public int[]? MemberMap { get; set; }
 
-    /// <summary>The position of the member named <paramref name="name"/>, or -1.</summary>
+    /// <summary>The position of the member named <paramref name="name"/>, or -1; constant time however many members.</summary>
     public int IndexOf(string name)
     {
+        if (_byName is not null) return _byName.TryGetValue(name, out var at) ? at : -1;
         for (var i = 0; i < MemberNames.Length; i++)
             if (string.Equals(MemberNames[i], name, StringComparison.Ordinal)) return i;
         return -1;

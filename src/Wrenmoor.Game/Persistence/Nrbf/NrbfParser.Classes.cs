@@ -6,7 +6,7 @@ internal sealed partial class NrbfParser
     {
         var id = _in.ReadInt32();
         var name = _in.ReadString(_limits.MaxStringBytes);
-        var names = ReadMemberNames(at);
+        var names = ReadMemberNames(at, out var byName);
         var types = typed ? ReadMemberTypes(names.Length, at) : null;
         var libraryId = 0;
         if (!system)
@@ -15,7 +15,7 @@ internal sealed partial class NrbfParser
             if (libraryId == 0) throw new NrbfException($"class record at byte {at} names library 0");
             _libraryUses.Add((libraryId, at));
         }
-        var info = new NrbfClassInfo(name, libraryId, names, types);
+        var info = new NrbfClassInfo(name, libraryId, names, types, byName);
         // Described before its values are read, so an object of the same class written inside it can refer back.
         if (id == 0) throw new NrbfException($"record at byte {at} has object id 0");
         if (!_classes.TryAdd(id, info)) throw new NrbfException($"object id {id} at byte {at} is used twice");
@@ -47,17 +47,21 @@ internal sealed partial class NrbfParser
         return node;
     }
 
-    private string[] ReadMemberNames(int at)
+    /// <summary>Classes with more members than this get a lookup table; a search through a few names is quicker.</summary>
+    private const int SearchedMembers = 8;
+
+    private string[] ReadMemberNames(int at, out Dictionary<string, int>? byName)
     {
         // Every name takes at least one byte, so a count beyond what is left is a lie.
         var count = _in.ReadCount("member count", Math.Min(_limits.MaxMembers, _in.Remaining));
         var names = new string[count];
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new Dictionary<string, int>(count, StringComparer.Ordinal);
         for (var i = 0; i < count; i++)
         {
             names[i] = _in.ReadString(_limits.MaxStringBytes);
-            if (!seen.Add(names[i])) throw new NrbfException($"class record at byte {at} names member '{names[i]}' twice");
+            if (!seen.TryAdd(names[i], i)) throw new NrbfException($"class record at byte {at} names member '{names[i]}' twice");
         }
+        byName = count > SearchedMembers ? seen : null;
         return names;
     }
 
