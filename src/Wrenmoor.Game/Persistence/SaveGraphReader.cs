@@ -12,7 +12,6 @@ internal sealed class SaveGraphReader
     private const string ListPrefix = "System.Collections.Generic.List`1";
 
     private readonly NrbfGraph _graph;
-    private readonly Dictionary<NrbfNode, object> _mapped = new(ReferenceEqualityComparer.Instance);
 
     private SaveGraphReader(NrbfGraph graph) => _graph = graph;
 
@@ -81,7 +80,7 @@ internal sealed class SaveGraphReader
         if (resolved == null && value.Kind == NrbfValueKind.Null) return null;
         if (resolved is not NrbfClassNode node || !element.IsListTypeName(node.Info.Name))
             throw WrongKind(member, element.ListTypeName.Replace(SaveShapes.LibraryName, "..."), value);
-        if (_mapped.TryGetValue(node, out var done)) return done;
+        if (node.Mapped is { } done) return done;
 
         var sizeAt = node.Info.IndexOf("_size");
         var itemsAt = node.Info.IndexOf("_items");
@@ -94,7 +93,7 @@ internal sealed class SaveGraphReader
             throw new NrbfException($"the list in {member} claims {size} entries but holds {items?.Length ?? 0} slots");
 
         var list = element.NewList(size);
-        _mapped.Add(node, list);
+        node.Mapped = list;
         for (var i = 0; i < size; i++) element.AddToList(list, ReadRecord(items![i], element, member + "[]"));
         return list;
     }
@@ -105,9 +104,9 @@ internal sealed class SaveGraphReader
     /// </summary>
     private object Map(NrbfClassNode node, RecordShape shape)
     {
-        if (_mapped.TryGetValue(node, out var done)) return done;
+        if (node.Mapped is { } done) return done;
         var record = shape.Read(node, this);
-        _mapped.Add(node, record);
+        node.Mapped = record;
         return record;
     }
 

@@ -30,8 +30,15 @@ internal sealed class SaveGraphWriter
     public static byte[] Write(Save save)
     {
         var output = new NrbfOutput(16 * 1024);
-        new SaveGraphWriter(output).Run(save);
-        return output.ToArray();
+        try
+        {
+            new SaveGraphWriter(output).Run(save);
+            return output.ToArray();
+        }
+        finally
+        {
+            output.Release();
+        }
     }
 
     private void Run(Save save)

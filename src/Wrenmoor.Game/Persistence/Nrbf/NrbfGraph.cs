@@ -6,14 +6,14 @@ namespace Wrenmoor.Game.Persistence.Nrbf;
 /// </summary>
 internal sealed class NrbfGraph
 {
-    private readonly Dictionary<int, NrbfNode> _objects;
+    private readonly NrbfObjectTable _objects;
 
-    public NrbfGraph(int rootId, Dictionary<int, NrbfNode> objects, IReadOnlyDictionary<int, string> libraries)
+    public NrbfGraph(int rootId, NrbfObjectTable objects, IReadOnlyDictionary<int, string> libraries)
     {
         RootId = rootId;
         _objects = objects;
         Libraries = libraries;
-        Root = objects[rootId];
+        Root = objects.Find(rootId)!;
     }
 
     public int RootId { get; }
@@ -29,7 +29,7 @@ internal sealed class NrbfGraph
     public NrbfNode? Resolve(in NrbfValue value) => value.Kind switch
     {
         NrbfValueKind.Node => value.Node,
-        NrbfValueKind.Reference => _objects[(int)value.Bits],
+        NrbfValueKind.Reference => _objects.Find((int)value.Bits),
         _ => null,
     };
 }

@@ -9,7 +9,7 @@ internal sealed partial class NrbfParser
 {
     private readonly NrbfInput _in;
     private readonly NrbfLimits _limits;
-    private readonly Dictionary<int, NrbfNode> _objects = new();
+    private readonly NrbfObjectTable _objects = new();
     private readonly Dictionary<int, NrbfClassInfo> _classes = new();
     private readonly Dictionary<int, string> _libraries = new();
     private readonly List<(int Id, int At)> _references = new();
@@ -47,10 +47,10 @@ internal sealed partial class NrbfParser
             else throw new NrbfException($"{Describe(type)} at byte {at} is not allowed between records");
         }
         foreach (var (id, at) in _references)
-            if (!_objects.ContainsKey(id)) throw new NrbfException($"the reference at byte {at} names object {id}, which is not in the stream");
+            if (!_objects.Contains(id)) throw new NrbfException($"the reference at byte {at} names object {id}, which is not in the stream");
         foreach (var (id, at) in _libraryUses)
             if (!_libraries.ContainsKey(id)) throw new NrbfException($"the record at byte {at} names library {id}, which is not in the stream");
-        if (!_objects.ContainsKey(rootId)) throw new NrbfException($"the root object {rootId} is not in the stream");
+        if (!_objects.Contains(rootId)) throw new NrbfException($"the root object {rootId} is not in the stream");
         return new NrbfGraph(rootId, _objects, _libraries);
     }
 
