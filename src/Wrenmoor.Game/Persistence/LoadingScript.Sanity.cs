@@ -41,6 +41,8 @@ public sealed partial class LoadingScript
     internal static Vector3? FinitePoint(Save.SerialisedVector3? point) =>
         point is { } p && float.IsFinite(p.x) && float.IsFinite(p.y) && float.IsFinite(p.z) ? p.ToVector3() : null;
 
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private static Quaternion FiniteRotation(Save.SerialisedRotation? rotation)
     {
         if (rotation is not { } r || !float.IsFinite(r.x) || !float.IsFinite(r.y) || !float.IsFinite(r.z) || !float.IsFinite(r.w))

@@ -8,14 +8,28 @@ public sealed partial class SaveFileStore
     public Save? Load()
     {
         _log?.Debug("Persistent data path: " + Directory);
+        string? damaged = null;
         foreach (var path in Candidates())
         {
             if (IsKnownReadable(path)) return SaveCopier.Copy(_known!.Save);
-            if (ReadFile(path) is not { } save) continue;
-            if (path != FilePath) _log?.Warning($"Loading {path} in place of the missing or unreadable save");
+            if (ReadFile(path, out var reason) is not { } save)
+            {
+                if (path == FilePath) damaged = reason;
+                continue;
+            }
+            if (path != FilePath)
+            {
+                _log?.Warning($"Loading {path} in place of the {(damaged != null ? "unreadable" : "missing")} save");
+                // The damaged file goes aside now, so the player can be told where it is kept, and the next
+                // save does not rotate it into the backups.
+                if (damaged != null && MoveAside(damaged) is { } aside)
+                    _notice = $"Your save could not be read. It was kept as {Path.GetFileName(aside)}, and your game goes on from the last good backup.";
+            }
             Remember(path, save, copy: false);
             return SaveCopier.Copy(save);
         }
+        if (damaged != null && MoveAside(damaged) is { } kept)
+            _notice = $"Your save could not be read and there is no good backup. It was kept as {Path.GetFileName(kept)}, and a new game begins.";
         return null;
     }
 
@@ -36,15 +50,23 @@ public sealed partial class SaveFileStore
     /// <summary>How many times this store has decoded a file.</summary>
     internal int Decodes { get; private set; }
 
-    private Save? ReadFile(string path)
+    private Save? ReadFile(string path, out string reason)
     {
         if (!TryReadAll(path, out var bytes, out var problem))
         {
             _log?.Error(problem);
+            reason = problem;
             return null;
         }
         Decodes++;
-        return SaveCodec.Decode(bytes, reason => _log?.Error($"The save {path} cannot be read: {reason}"));
+        string? why = null;
+        var save = SaveCodec.Decode(bytes, r =>
+        {
+            why = r;
+            _log?.Error($"The save {path} cannot be read: {r}");
+        });
+        reason = why ?? "";
+        return save;
     }
 
     /// <summary>

@@ -44,6 +44,18 @@ public sealed partial class SaveFileStore : ISaveStore
 
     public string TempPath { get; }
 
+    private string? _notice;
+
+    /// <summary>Why the last write failed, in plain words; null after a write that worked.</summary>
+    public string? LastProblem { get; private set; }
+
+    public string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
+    }
+
     /// <summary>Called with the name of each step of a write as it is done; lets a test stop a write anywhere.</summary>
     internal Action<string>? Step { get; set; }
 
@@ -76,10 +88,12 @@ public sealed partial class SaveFileStore : ISaveStore
             Step?.Invoke("replaced");
             if (!DirectoryFlush.Flush(Directory)) _log?.Debug("The save folder " + Directory + " could not be flushed");
             Remember(FilePath, save, copy: true);
+            LastProblem = null;
             return true;
         }
         catch (Exception e)
         {
+            LastProblem = PlainWords(e);
             _log?.Error($"Writing the save {FilePath} failed: {e.Message}");
             TryDelete(TempPath);
             return false;
@@ -171,7 +185,12 @@ public sealed partial class SaveFileStore : ISaveStore
             Decodes++;
             if (SaveCodec.Decode(bytes, p => reason = p) != null) return;
         }
+        MoveAside(reason);
+    }
 
+    /// <summary>Renames the unreadable save aside; where it went, or null when it could not be moved.</summary>
+    private string? MoveAside(string? reason)
+    {
         var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = FilePath + KeptAsideInfix + stamp;
         for (var n = 1; File.Exists(aside); n++) aside = FilePath + KeptAsideInfix + stamp + "-" + n;
@@ -180,13 +199,30 @@ public sealed partial class SaveFileStore : ISaveStore
             File.Move(FilePath, aside);
             Step?.Invoke("kept aside");
             _log?.Warning($"The unreadable save was kept aside as {aside} ({reason})");
+            return aside;
         }
         catch (Exception e)
         {
             // Losing the damaged copy is better than losing the player's new progress: the write goes on.
             _log?.Error($"Keeping the unreadable save {FilePath} aside failed: {e.Message}");
+            return null;
         }
     }
+
+    // What went wrong, as a player would put it; the log keeps the system's own message.
+    private static string PlainWords(Exception e) => e switch
+    {
+        Nrbf.NrbfException => "the game is too large to save",
+        UnauthorizedAccessException => "the save folder may not be written to",
+        DirectoryNotFoundException => "the save folder cannot be found",
+        PathTooLongException => "the save folder's path is too long",
+        IOException io when IsDiskFull(io) => "the disk is full",
+        IOException => "the file could not be written (is another program using it?)",
+        _ => "the game could not be put into the save file",
+    };
+
+    // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private static bool IsDiskFull(IOException e) => (e.HResult & 0xFFFF) is 28 or 112 or 39;
 
     private static void TryDelete(string path)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.World;
 
 namespace Wrenmoor.Game.Tests.Persistence;
 
@@ -21,7 +22,7 @@ public class WorldLoadOddValuesTests
             playerHunger = 200,
             playerHealth = 80,
             playerTiredness = 90,
-            SceneObjects = [new Save.SceneObject { SceneName = "Forest", PlayerPosition = new(SavedAt), GameObjects = [fire] }],
+            SceneObjects = [new Save.SceneObject { SceneName = SandboxScene.Name, PlayerPosition = new(SavedAt), GameObjects = [fire] }],
             quests = [new Quest { questId = 9, questText = "Craft A Stone Knife" }],
             inventoryNew = [new RequiredItem(InventoryItemType.Apple, 7)],
         };
@@ -60,7 +61,7 @@ public class WorldLoadOddValuesTests
 
         Assert.True(SaveLoad.Save(g.Host, false));
         Assert.Empty(g.Errors);
-        Assert.Equal(["Forest"], g.Saved().SceneObjects!.Select(s => s.SceneName));
+        Assert.Equal([SandboxScene.Name], g.Saved().SceneObjects!.Select(s => s.SceneName));
     }
 
     [Theory]
@@ -100,7 +101,7 @@ public class WorldLoadOddValuesTests
         Assert.True(SaveLoad.Save(g.Host, false));
         var saved = g.Saved();
         Assert.All(new[] { saved.playerHunger, saved.playerThirst, saved.playerHealth, saved.daysAlive }, v => Assert.True(float.IsFinite(v)));
-        var at = saved.SceneObjects!.Single(s => s.SceneName == "Forest").PlayerPosition!;
+        var at = saved.SceneObjects!.Single(s => s.SceneName == SandboxScene.Name).PlayerPosition!;
         Assert.True(float.IsFinite(at.x) && float.IsFinite(at.y) && float.IsFinite(at.z));
     }
 }
