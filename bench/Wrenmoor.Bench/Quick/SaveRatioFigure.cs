@@ -11,8 +11,9 @@ namespace Wrenmoor.Bench.Quick;
 /// <summary>
 /// Our save writer and reader side by side with .NET's reference formatter (on the mirror classes) and its
 /// safe decoder plus a mapping into our save classes, on a save of 2,000 structures, 79 inventory entries
-/// and 22 quests. The contenders take turns within each round, so a busy machine slows them alike; the
-/// figures are medians after a warm-up of every contender.
+/// and 22 quests. The contenders take turns within each round, so a busy machine slows them alike, and each
+/// run starts after a full collection, so none pays for another's garbage; the figures are medians after a
+/// warm-up of every contender.
 /// </summary>
 public sealed class SaveRatioFigure : IQuickFigure
 {
@@ -42,6 +43,9 @@ public sealed class SaveRatioFigure : IQuickFigure
         {
             for (var r = 0; r < runs.Length; r++)
             {
+                // Each run starts on a clean heap, so none pays for the garbage another left.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
                 var clock = Stopwatch.StartNew();
                 runs[r]();
                 times[r][i] = clock.Elapsed.TotalMilliseconds;

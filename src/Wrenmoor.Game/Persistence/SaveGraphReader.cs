@@ -36,6 +36,18 @@ internal sealed class SaveGraphReader
         return map;
     }
 
+    /// <summary>Where a list class keeps _items and _size, found once per class description.</summary>
+    private static (int Items, int Size) ListMembers(NrbfClassInfo info, RecordShape element)
+    {
+        if (info.MappedListOf != element)
+        {
+            info.ListItemsAt = info.IndexOf("_items");
+            info.ListSizeAt = info.IndexOf("_size");
+            info.MappedListOf = element;
+        }
+        return (info.ListItemsAt, info.ListSizeAt);
+    }
+
     public int ReadInt32(in NrbfValue value, string member) =>
         value.Kind == NrbfValueKind.Int32 ? (int)value.Bits : throw WrongKind(member, "Int32", value);
 
@@ -68,7 +80,8 @@ internal sealed class SaveGraphReader
     {
         var node = _graph.Resolve(value);
         if (node == null && value.Kind == NrbfValueKind.Null) return null;
-        if (node is not NrbfClassNode record || record.Info.Name != shape.FileName)
+        // A class description already mapped to this shape has its name checked once, not per object.
+        if (node is not NrbfClassNode record || (record.Info.MappedShape != shape && record.Info.Name != shape.FileName))
             throw WrongKind(member, shape.FileName, value);
         return Map(record, shape);
     }
@@ -78,12 +91,11 @@ internal sealed class SaveGraphReader
     {
         var resolved = _graph.Resolve(value);
         if (resolved == null && value.Kind == NrbfValueKind.Null) return null;
-        if (resolved is not NrbfClassNode node || !element.IsListTypeName(node.Info.Name))
+        if (resolved is not NrbfClassNode node || (node.Info.MappedListOf != element && !element.IsListTypeName(node.Info.Name)))
             throw WrongKind(member, element.ListTypeName.Replace(SaveShapes.LibraryName, "..."), value);
         if (node.Mapped is { } done) return done;
 
-        var sizeAt = node.Info.IndexOf("_size");
-        var itemsAt = node.Info.IndexOf("_items");
+        var (itemsAt, sizeAt) = ListMembers(node.Info, element);
         if (sizeAt < 0 || itemsAt < 0) throw new NrbfException($"the list in {member} has no _size or no _items");
         var size = ReadInt32(node.Values[sizeAt], member + "._size");
         var itemsNode = _graph.Resolve(node.Values[itemsAt]);

@@ -6,9 +6,9 @@ namespace Wrenmoor.Game.Persistence.Nrbf;
 /// </summary>
 internal sealed class NrbfGraph
 {
-    private readonly NrbfObjectTable _objects;
+    private readonly NrbfIdTable<NrbfNode> _objects;
 
-    public NrbfGraph(int rootId, NrbfObjectTable objects, IReadOnlyDictionary<int, string> libraries)
+    public NrbfGraph(int rootId, NrbfIdTable<NrbfNode> objects, IReadOnlyDictionary<int, string> libraries)
     {
         RootId = rootId;
         _objects = objects;

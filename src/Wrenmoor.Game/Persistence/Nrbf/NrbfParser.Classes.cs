@@ -26,7 +26,7 @@ internal sealed partial class NrbfParser
     {
         var id = _in.ReadInt32();
         var metadataId = _in.ReadInt32();
-        if (!_classes.TryGetValue(metadataId, out var info))
+        if (_classes.Find(metadataId) is not { } info)
             throw new NrbfException($"class record at byte {at} refers to class description {metadataId}, which comes nowhere before it");
         return FinishClass(id, info, at, depth);
     }
@@ -36,11 +36,13 @@ internal sealed partial class NrbfParser
         var count = info.MemberNames.Length;
         CountValues(count);
         var values = new NrbfValue[count];
-        for (var i = 0; i < count; i++)
+        var plan = info.Plan;
+        for (var i = 0; i < values.Length; i++)
         {
-            values[i] = info.MemberTypes is { } types
-                ? ReadMemberValue(types[i], depth)
-                : ReadSlot(SlotKind.Any, depth, false, out _);
+            var step = plan[i];
+            values[i] = step < NrbfClassInfo.SlotBase
+                ? ReadPrimitive((PrimitiveType)step)
+                : ReadSlot((SlotKind)(step - NrbfClassInfo.SlotBase), depth, false, out _);
         }
         var node = new NrbfClassNode(id, info, values);
         Register(node, at);
@@ -107,17 +109,5 @@ internal sealed partial class NrbfParser
         return (PrimitiveType)b;
     }
 
-    private NrbfValue ReadMemberValue(MemberTypeInfo type, int depth) => type.Type switch
-    {
-        BinaryType.Primitive => ReadPrimitive(type.Primitive),
-        _ => ReadSlot(SlotFor(type.Type), depth, false, out _),
-    };
-
-    private static SlotKind SlotFor(BinaryType type) => type switch
-    {
-        BinaryType.String => SlotKind.String,
-        BinaryType.SystemClass or BinaryType.Class => SlotKind.Class,
-        BinaryType.ObjectArray or BinaryType.StringArray or BinaryType.PrimitiveArray => SlotKind.Array,
-        _ => SlotKind.Any,
-    };
+    private static SlotKind SlotFor(BinaryType type) => NrbfClassInfo.SlotOf(type);
 }

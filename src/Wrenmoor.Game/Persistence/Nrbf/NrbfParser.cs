@@ -9,8 +9,8 @@ internal sealed partial class NrbfParser
 {
     private readonly NrbfInput _in;
     private readonly NrbfLimits _limits;
-    private readonly NrbfObjectTable _objects = new();
-    private readonly Dictionary<int, NrbfClassInfo> _classes = new();
+    private readonly NrbfIdTable<NrbfNode> _objects = new();
+    private readonly NrbfIdTable<NrbfClassInfo> _classes = new();
     private readonly Dictionary<int, string> _libraries = new();
     private readonly List<(int Id, int At)> _references = new();
     private readonly List<(int Id, int At)> _libraryUses = new();

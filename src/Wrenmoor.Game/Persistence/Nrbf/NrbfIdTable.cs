@@ -1,19 +1,19 @@
 namespace Wrenmoor.Game.Persistence.Nrbf;
 
 /// <summary>
-/// The stream's objects by id. Writers number objects from 1 upwards with few gaps, so ids up to a few times
+/// The stream's objects (or class descriptions) by id. Writers number objects from 1 upwards with few gaps, so ids up to a few times
 /// the number of objects so far sit in an array, found without hashing; any other id (negative, or far
 /// beyond the rest, as a hostile file may choose) goes to a dictionary, so memory follows the record count,
 /// never an id's size.
 /// </summary>
-internal sealed class NrbfObjectTable
+internal sealed class NrbfIdTable<T> where T : class
 {
-    private NrbfNode?[] _dense = new NrbfNode?[256];
-    private Dictionary<int, NrbfNode>? _sparse;
+    private T?[] _dense = new T?[256];
+    private Dictionary<int, T>? _sparse;
 
     public int Count { get; private set; }
 
-    public bool TryAdd(int id, NrbfNode node)
+    public bool TryAdd(int id, T node)
     {
         if (id > 0 && id < _dense.Length)
         {
@@ -25,7 +25,7 @@ internal sealed class NrbfObjectTable
             Array.Resize(ref _dense, (int)Math.Min(Math.Max(_dense.Length * 2L, id + 1L), int.MaxValue));
             _dense[id] = node;
         }
-        else if (!(_sparse ??= new Dictionary<int, NrbfNode>()).TryAdd(id, node))
+        else if (!(_sparse ??= new Dictionary<int, T>()).TryAdd(id, node))
         {
             return false;
         }
@@ -33,7 +33,7 @@ internal sealed class NrbfObjectTable
         return true;
     }
 
-    public NrbfNode? Find(int id)
+    public T? Find(int id)
     {
         if (id > 0 && id < _dense.Length && _dense[id] is { } node) return node;
         return _sparse is not null && _sparse.TryGetValue(id, out var found) ? found : null;
