@@ -8,8 +8,11 @@ namespace Wrenmoor.Game.Persistence.Nrbf;
 /// </summary>
 internal sealed class NrbfIdTable<T> where T : class
 {
-    private T?[] _dense = new T?[256];
+    private T?[] _dense;
     private Dictionary<int, T>? _sparse;
+
+    /// <param name="capacity">The ids expected, from the stream's length (never a count the stream states).</param>
+    public NrbfIdTable(int capacity = 256) => _dense = new T?[Math.Max(16, capacity)];
 
     public int Count { get; private set; }
 

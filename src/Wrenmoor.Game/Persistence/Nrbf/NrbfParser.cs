@@ -9,7 +9,7 @@ internal sealed partial class NrbfParser
 {
     private readonly NrbfInput _in;
     private readonly NrbfLimits _limits;
-    private readonly NrbfIdTable<NrbfNode> _objects = new();
+    private readonly NrbfIdTable<NrbfNode> _objects;
     private readonly NrbfIdTable<NrbfClassInfo> _classes = new();
     private readonly Dictionary<int, string> _libraries = new();
     private readonly List<(int Id, int At)> _references = new();
@@ -21,6 +21,8 @@ internal sealed partial class NrbfParser
     {
         _in = new NrbfInput(bytes, offset, count);
         _limits = limits;
+        // A record takes some twenty bytes; sizing by the bytes there are spares the table its growing.
+        _objects = new NrbfIdTable<NrbfNode>(Math.Min(count / 16 + 16, limits.MaxRecords + 1));
     }
 
     /// <summary>Parses a whole stream; bytes after its end record are ignored.</summary>
