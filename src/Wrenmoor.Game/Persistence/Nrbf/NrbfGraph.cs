@@ -7,9 +7,11 @@ namespace Wrenmoor.Game.Persistence.Nrbf;
 internal sealed class NrbfGraph
 {
     private readonly NrbfIdTable<NrbfNode> _objects;
+    private readonly NrbfValueStore _values;
 
-    public NrbfGraph(int rootId, NrbfIdTable<NrbfNode> objects, IReadOnlyDictionary<int, string> libraries)
+    public NrbfGraph(int rootId, NrbfIdTable<NrbfNode> objects, IReadOnlyDictionary<int, string> libraries, NrbfValueStore values)
     {
+        _values = values;
         RootId = rootId;
         _objects = objects;
         Libraries = libraries;
@@ -24,6 +26,9 @@ internal sealed class NrbfGraph
     public IReadOnlyDictionary<int, string> Libraries { get; }
 
     public int ObjectCount => _objects.Count;
+
+    /// <summary>Hands the graph's pooled memory back once it has been read; its class records must not be read after.</summary>
+    public void Release() => _values.Release();
 
     /// <summary>The record a value stands for: itself when written in place, the referred record, or null.</summary>
     public NrbfNode? Resolve(in NrbfValue value) => value.Kind switch

@@ -35,16 +35,17 @@ internal sealed partial class NrbfParser
     {
         var count = info.MemberNames.Length;
         CountValues(count);
-        var values = new NrbfValue[count];
+        var start = _store.Reserve(count);
         var plan = info.Plan;
-        for (var i = 0; i < values.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             var step = plan[i];
-            values[i] = step < NrbfClassInfo.SlotBase
+            // Set after the read: a record written in place may grow the store while it is read.
+            _store.Set(start + i, step < NrbfClassInfo.SlotBase
                 ? ReadPrimitive((PrimitiveType)step)
-                : ReadSlot((SlotKind)(step - NrbfClassInfo.SlotBase), depth, false, out _);
+                : ReadSlot((SlotKind)(step - NrbfClassInfo.SlotBase), depth, false, out _));
         }
-        var node = new NrbfClassNode(id, info, values);
+        var node = new NrbfClassNode(id, info, _store, start);
         Register(node, at);
         return node;
     }
