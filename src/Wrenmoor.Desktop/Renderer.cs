@@ -21,12 +21,20 @@ internal sealed partial class Renderer
     private readonly RendererTarget _target = new(withDepth: true);
     private readonly RendererPost _post = new();
     private readonly RendererOutline _outline = new();
+    private readonly RendererBudget _budget = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer() => _terrain = new RendererTerrain(this);
 
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
+    public RendererLods Lods { get; } = new();
+
+    /// <summary>
+    /// How finely distance detail is chosen this frame, 1 for the tier's own choice: the budget lowers it
+    /// when a frame's triangles pass the tier's budget (see <see cref="RendererBudget"/>).
+    /// </summary>
+    public float Detail => _budget.Detail;
 
     /// <summary>Frames drawn so far (caches remember when each thing was last used).</summary>
     public int Frame { get; private set; }
@@ -50,6 +58,8 @@ internal sealed partial class Renderer
             return;
         }
         Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
+        Lods.BeginFrame(Frame);
+        Stats.Detail = Detail;
         var view = new RendererView(camera.transform.position, camera.transform.rotation, camera.fieldOfView, width / (float)height,
             camera.nearClipPlane, camera.farClipPlane, RendererShader.FogCutoff(settings));
         var sun = FindSun(settings, registry);
@@ -74,7 +84,10 @@ internal sealed partial class Renderer
         _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);
 
         if (Frame % 120 == 0) _terrain.Forget(registry);
+        // A frame still waiting for distance copies draws more than the next will: no reason to coarsen.
+        if (!Lods.Pending) _budget.Update(Stats.Triangles, Quality.TriangleBudget);
         Meshes.Sweep(Frame);
+        Lods.Sweep(Frame);
         _batches.Sweep(Frame);
     }
 

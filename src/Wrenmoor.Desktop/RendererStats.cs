@@ -5,6 +5,12 @@ internal sealed class RendererStats
 {
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
+    /// <summary>Of <see cref="Triangles"/>: the terrains' ground, their merged trees, and their grass (the rest are objects).</summary>
+    public int GroundTriangles { get; set; }
+    public int TreeTriangles { get; set; }
+    public int GrassTriangles { get; set; }
+    /// <summary>The distance detail the budget allowed this frame (1: the tier's own).</summary>
+    public float Detail { get; set; } = 1f;
     /// <summary>Renderers skipped because they were out of view or too far.</summary>
     public int Culled { get; set; }
     /// <summary>Point lights shining this frame.</summary>
@@ -12,10 +18,17 @@ internal sealed class RendererStats
     /// <summary>Whether the picture went through the post-processing pass.</summary>
     public bool PostProcessed { get; set; }
 
+    /// <summary>One line for the log: calls, triangles and what they went to.</summary>
+    public string Summary() => FormattableString.Invariant(
+        $"{DrawCalls} draw calls, {Triangles} triangles (ground {GroundTriangles}, trees {TreeTriangles}, grass {GrassTriangles}, objects {Triangles - GroundTriangles - TreeTriangles - GrassTriangles}), {Culled} culled, detail {Detail:0.00}");
+
     public void Reset()
     {
         DrawCalls = 0;
         Triangles = 0;
+        GroundTriangles = 0;
+        TreeTriangles = 0;
+        GrassTriangles = 0;
         Culled = 0;
         PointLights = 0;
         PostProcessed = false;

@@ -84,11 +84,12 @@ internal static class WindowRunner
             counter.Draw(width);
             screenshots.WriteDue();
             Raylib.EndDrawing();
+            if (framesRun == 1) host.Log.Info(FormattableString.Invariant($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started"));
         }
 
         // De-initialisation
         if (framesRun > 0 && clock.Elapsed.TotalSeconds > 0)
-            host.Log.Info(FormattableString.Invariant($"Window closed after {framesRun} frames, {framesRun / clock.Elapsed.TotalSeconds:0.0} fps on average; last frame {renderer.Stats.DrawCalls} draw calls, {renderer.Stats.Triangles} triangles"));
+            host.Log.Info(FormattableString.Invariant($"Window closed after {framesRun} frames, {framesRun / clock.Elapsed.TotalSeconds:0.0} fps on average; last frame {renderer.Stats.Summary()}; working set {Environment.WorkingSet / (1024.0 * 1024.0):0} MB"));
         renderer.Unload();
         audio.Dispose();
         WindowSetup.Close(scratch);
