@@ -55,6 +55,7 @@ internal sealed partial class Renderer
             var centre = Vector3.Transform(gpu.Centre, world);
             var radius = gpu.Radius * MaxScale(world);
             if (!view.IsVisible(centre, radius) || RendererView.IsTooSmall(view.Position, centre, radius, Quality.SmallestAngle / Detail)) { Stats.Culled++; continue; }
+            if (Horizon.Hidden(centre - new Vector3(radius), centre + new Vector3(radius))) { Stats.Occluded++; continue; }
             var material = r.sharedMaterial;
             if (material is not null && (material.transparent || material.water))
             {

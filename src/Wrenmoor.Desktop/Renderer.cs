@@ -22,6 +22,7 @@ internal sealed partial class Renderer
     private readonly RendererPost _post = new();
     private readonly RendererOutline _outline = new();
     private readonly RendererBudget _budget = new();
+    private readonly RendererFlush _flush = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer() => _terrain = new RendererTerrain(this);
@@ -29,6 +30,7 @@ internal sealed partial class Renderer
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
     public RendererLods Lods { get; } = new();
+    public RendererHorizon Horizon { get; } = new();
 
     /// <summary>
     /// How finely distance detail is chosen this frame, 1 for the tier's own choice: the budget lowers it
@@ -151,7 +153,10 @@ internal sealed partial class Renderer
         try
         {
             _shaders.BeginFrame(_lighting, Frame);
+            Horizon.Begin(registry, view.Position);
             _terrain.DrawGround(registry, view);
+            // The ground and forest are most of the frame: let the rasteriser start on them now.
+            _flush.Flush();
             DrawRenderers(registry, view);
             Rlgl.DisableBackfaceCulling();
             _terrain.DrawGrass(registry, view, Frame);

@@ -12,6 +12,8 @@ namespace Wrenmoor.Desktop;
 internal sealed class RendererLods
 {
     public const int MaxLevels = 3;
+    /// <summary>The coarsest cell, as a share of the mesh's diagonal.</summary>
+    public const float MaxCellShare = 0.2f;
     /// <summary>Meshes smaller than this many triangles are left as they are.</summary>
     public const int MinTriangles = 24;
     private const int BuildsPerFrame = 8;
@@ -88,7 +90,9 @@ internal sealed class RendererLods
         var cell = Math.Max(edge, 1e-3f) * 2f;
         var (lo, hi) = mesh.bounds;
         var span = (hi - lo).Length();
-        for (var i = 0; i < MaxLevels && cell < span; i++, cell *= 2f)
+        // Cells stay a fraction of the whole, so the coarsest copy still has the outline of the mesh: a
+        // tree keeps its round crown on its trunk rather than turning into a lump.
+        for (var i = 0; i < MaxLevels && cell <= span * MaxCellShare; i++, cell *= 2f)
         {
             // Each from the mesh itself, not from the last copy: errors would add up level on level.
             var coarser = RendererSimplify.Cluster(mesh, cell);

@@ -60,7 +60,7 @@ internal readonly record struct RendererQuality
 
     public static readonly RendererQuality High = new()
     {
-        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 30f, DistantTreeMetres = 100f, GroundDetail = 24f, SmallestAngle = 0.003f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true, TriangleBudget = 90_000,
+        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 36f, DistantTreeMetres = 125f, GroundDetail = 24f, SmallestAngle = 0.003f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true, TriangleBudget = 90_000,
     };
 
     /// <summary>The tier of an engine quality level (out-of-range levels take the nearest tier).</summary>

@@ -13,6 +13,8 @@ internal sealed class RendererStats
     public float Detail { get; set; } = 1f;
     /// <summary>Renderers skipped because they were out of view or too far.</summary>
     public int Culled { get; set; }
+    /// <summary>Chunks, tree squares and renderers in view but hidden behind the land.</summary>
+    public int Occluded { get; set; }
     /// <summary>Point lights shining this frame.</summary>
     public int PointLights { get; set; }
     /// <summary>Whether the picture went through the post-processing pass.</summary>
@@ -20,7 +22,7 @@ internal sealed class RendererStats
 
     /// <summary>One line for the log: calls, triangles and what they went to.</summary>
     public string Summary() => FormattableString.Invariant(
-        $"{DrawCalls} draw calls, {Triangles} triangles (ground {GroundTriangles}, trees {TreeTriangles}, grass {GrassTriangles}, objects {Triangles - GroundTriangles - TreeTriangles - GrassTriangles}), {Culled} culled, detail {Detail:0.00}");
+        $"{DrawCalls} draw calls, {Triangles} triangles (ground {GroundTriangles}, trees {TreeTriangles}, grass {GrassTriangles}, objects {Triangles - GroundTriangles - TreeTriangles - GrassTriangles}), {Culled} culled, {Occluded} behind the land, detail {Detail:0.00}");
 
     public void Reset()
     {
@@ -30,6 +32,7 @@ internal sealed class RendererStats
         TreeTriangles = 0;
         GrassTriangles = 0;
         Culled = 0;
+        Occluded = 0;
         PointLights = 0;
         PostProcessed = false;
     }

@@ -24,6 +24,7 @@ internal sealed class RendererTerrain
     {
         var quality = _renderer.Quality;
         var detail = _renderer.Detail;
+        var horizon = _renderer.Horizon;
         for (var i = 0; i < registry.Terrains.Count; i++)
         {
             var terrain = registry.Terrains[i];
@@ -42,6 +43,7 @@ internal sealed class RendererTerrain
             {
                 var chunk = chunks[c];
                 if (!view.IsVisible(origin + chunk.Centre, chunk.Radius)) continue;
+                if (horizon.Hidden(origin + chunk.Min, origin + chunk.Max)) { stats.Occluded++; continue; }
                 var skirts = RendererTerrainBuild.SkirtsFor(state, c % state.ChunksX, c / state.ChunksX);
                 _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, chunk.Level, skirts), world, Color.white, false,
                     (origin + chunk.Min, origin + chunk.Max));
@@ -53,6 +55,7 @@ internal sealed class RendererTerrain
                 if (!view.IsVisible(origin + trees.Centre, trees.Radius)) continue;
                 var distance = RendererView.BoxDistance(view.Position, origin + trees.Min, origin + trees.Max);
                 if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
+                if (horizon.Hidden(origin + trees.Min, origin + trees.Max)) { stats.Occluded++; continue; }
                 var level = distance < quality.NearTreeMetres * detail ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
                 _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
             }
