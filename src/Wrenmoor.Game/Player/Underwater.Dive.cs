@@ -1,0 +1,115 @@
+using Wrenmoor.Game.Items;
+using Wrenmoor.Platform.Kit;
+
+namespace Wrenmoor.Game.Player;
+
+// What diving and surfacing do to the player, the view and the air.
+public sealed partial class Underwater
+{
+    /// <summary>Under water the body cannot be warmer than this.</summary>
+    public const float UnderwaterTemperatureCap = 70f;
+
+    /// <summary>The slow rise of a swimmer who does nothing, per 1/60 s.</summary>
+    public static readonly Vector3 Buoyancy = new(0f, 0.001f, 0f);
+
+    private void Dive(PlayerScript p)
+    {
+        Water?.SetActive(false);
+        WaterUnderside?.SetActive(true);
+        focusDistance = 1.3f;
+        if (Controller is { } c)
+        {
+            c.freeFly = true;
+            c.gravityModifier = 0f;
+            c.AddForce(Buoyancy * (Time.deltaTime * 60f));
+        }
+        p.isUnderwater = true;
+        p.wetCounter = 0f;
+        p.isWet = true;
+        if (p.temperature > UnderwaterTemperatureCap) p.temperature = UnderwaterTemperatureCap;
+        if (p.footstepManager is { } steps) steps.enabled = false;
+        p.inventory?.setWeapon(0);
+        if (underwaterSound is { } sound)
+        {
+            sound.mute = false;
+            if (!sound.isPlaying) sound.Play();
+        }
+        if (!wasUnderwater)
+        {
+            // The first frame only marks the dive: the bottles fill once the player is really under.
+            wasUnderwater = true;
+            return;
+        }
+        RefillBottles(p);
+    }
+
+    private static void RefillBottles(PlayerScript p)
+    {
+        if (p.inventory is not { } store || store.Find(InventoryItemType.EmptyBottle) is not { count: > 0 } empty) return;
+        var n = empty.count;
+        if (store.Find(InventoryItemType.DirtyWater) is { } dirty) dirty.count += n;
+        empty.count = 0;
+        p.showDisplayText("You refilled " + n + " empty bottles with sea water!", Color.white, 2f);
+    }
+
+    private void Surface(PlayerScript p)
+    {
+        Water?.SetActive(true);
+        WaterUnderside?.SetActive(false);
+        p.isUnderwater = false;
+        if (p.footstepManager is { } steps) steps.enabled = true;
+        focusDistance = defaultFocusDistance;
+        if (!wasUnderwater)
+        {
+            SilenceUnderwater();
+            return;
+        }
+
+        // Out again: the tool comes back now, and once more after a second if the player stays out.
+        Invoke(RestoreLastWeapon, 1f, nameof(RestoreLastWeapon));
+        FindObjectOfType<SoundBankScript>(true)?.PlaySoundWithTag("GetOutOfWater", false);
+        if (Controller is { } c)
+        {
+            c.freeFly = false;
+            c.gravityModifier = FirstPersonController.NormalGravityModifier;
+        }
+        if (p.currentWeaponObj is { } held) p.SetWeapon(held);
+        SilenceUnderwater();
+        if (p.daySound is { mute: true } day) day.mute = false;
+        RestoreAirFog();
+        wasUnderwater = false;
+    }
+
+    private void RestoreLastWeapon()
+    {
+        if (CameraUnderwater() || playerScript?.inventory is not { } store) return;
+        store.setWeapon(store.lastWeapon);
+    }
+
+    private void SilenceUnderwater()
+    {
+        if (underwaterSound is not { } sound) return;
+        if (!sound.mute) sound.mute = true;
+        if (sound.isPlaying) sound.Stop();
+    }
+
+    private void ApplyWaterFog()
+    {
+        var settings = Host.RunState.Get<RenderSettings>();
+        _airFog ??= (settings.fogStartDistance, settings.fogEndDistance, settings.fogMode);
+        settings.fog = true;
+        settings.fogMode = FogMode.Linear;
+        settings.fogColor = underwaterFogColor;
+        settings.fogStartDistance = underwaterFogStart;
+        settings.fogEndDistance = underwaterFogEnd;
+    }
+
+    private void RestoreAirFog()
+    {
+        var settings = Host.RunState.Get<RenderSettings>();
+        settings.fogColor = envFogColor;
+        if (_airFog is not { } air) return;
+        (settings.fogStartDistance, settings.fogEndDistance, settings.fogMode) = air;
+        _airFog = null;
+    }
+}
