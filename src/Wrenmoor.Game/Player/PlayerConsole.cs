@@ -48,6 +48,7 @@ public static class PlayerConsole
             rain.SetActive(v != 0f);
         });
         PlayerDumpSections.Register(host);
+        ZoneDump.Register(host);
     }
 
     private static void Vital(ConsoleCommands commands, string name, string meaning, Action<PlayerScript, float> apply) =>

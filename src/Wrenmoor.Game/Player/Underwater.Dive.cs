@@ -62,6 +62,7 @@ public sealed partial class Underwater
         if (!wasUnderwater)
         {
             SilenceUnderwater();
+            Tread(p);
             return;
         }
 
@@ -73,11 +74,34 @@ public sealed partial class Underwater
             c.freeFly = false;
             c.gravityModifier = FirstPersonController.NormalGravityModifier;
         }
+        Tread(p);
         if (p.currentWeaponObj is { } held) p.SetWeapon(held);
         SilenceUnderwater();
         if (p.daySound is { mute: true } day) day.mute = false;
         RestoreAirFog();
         wasUnderwater = false;
+    }
+
+    /// <summary>Feet this far under the surface, in the water, and the player swims at the top instead of sinking.</summary>
+    public const float TreadDepth = 1.3f;
+
+    /// <summary>Feet no deeper than this (the ground rising under them), and they walk again.</summary>
+    public const float WadeDepth = 1f;
+
+    /// <summary>True while the player swims at the surface, the head out of the water.</summary>
+    public bool treading;
+
+    // Out of the water but out of their depth, the player swims at the surface: without it they would sink,
+    // dive, rise and surface again every few frames, the view flickering between the air and the sea.
+    private void Tread(PlayerScript p)
+    {
+        if (Controller is not { } c) return;
+        var depth = SurfaceHeight - c.transform.position.Y;
+        var wanted = p.isInWater && (treading ? depth > WadeDepth : depth > TreadDepth);
+        if (wanted == treading) return;
+        treading = wanted;
+        c.freeFly = wanted;
+        c.gravityModifier = wanted ? 0f : FirstPersonController.NormalGravityModifier;
     }
 
     private void RestoreLastWeapon()
