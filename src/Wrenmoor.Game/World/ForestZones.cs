@@ -14,8 +14,8 @@ internal static class ForestZones
     public const float SnowCell = 32f;
 
     /// <summary>The player's catcher stands this far under the sea floor, the objects' catcher deeper.</summary>
-    public const float FallColliderDepth = -40f;
-    public const float ObjectCatcherDepth = -70f;
+    public const float FallColliderDepth = -80f;
+    public const float ObjectCatcherDepth = -110f;
 
     public static void Build(GameHost host, TerrainData data)
     {
