@@ -126,12 +126,25 @@ public sealed partial class Underwater
         settings.fogColor = underwaterFogColor;
         settings.fogStartDistance = underwaterFogStart;
         settings.fogEndDistance = underwaterFogEnd;
+        // Nothing of the sky reaches down here: its dome takes the water's colour and the clouds go.
+        _airSky ??= (settings.skyTopColor, settings.skyHorizonColor);
+        settings.skyTopColor = underwaterFogColor;
+        settings.skyHorizonColor = underwaterFogColor;
+        if (settings.clouds is { enabled: true } clouds)
+        {
+            clouds.enabled = false;
+            _hiddenClouds = clouds;
+        }
     }
 
     private void RestoreAirFog()
     {
         var settings = Host.RunState.Get<RenderSettings>();
         settings.fogColor = envFogColor;
+        if (_hiddenClouds is { IsDestroyed: false } clouds) clouds.enabled = true;
+        _hiddenClouds = null;
+        if (_airSky is { } sky) (settings.skyTopColor, settings.skyHorizonColor) = sky;
+        _airSky = null;
         if (_airFog is not { } air) return;
         (settings.fogStartDistance, settings.fogEndDistance, settings.fogMode) = air;
         _airFog = null;

@@ -36,7 +36,7 @@ public sealed partial class Underwater : Component
 
     /// <summary>How far one sees under water: the fog closes from here to <see cref="underwaterFogEnd"/>, metres.</summary>
     public float underwaterFogStart = 0.5f;
-    public float underwaterFogEnd = 26f;
+    public float underwaterFogEnd = 30f;
 
     public AudioSource? underwaterSound, rainforestsound;
 
@@ -51,6 +51,8 @@ public sealed partial class Underwater : Component
     private FirstPersonController? _controller;
     private PlayerScript? _player;
     private (float Start, float End, FogMode Mode)? _airFog;
+    private (Color Top, Color Horizon)? _airSky;
+    private MeshRenderer? _hiddenClouds;
 
     /// <summary>The survival player, found in the scene the first time it is needed.</summary>
     public PlayerScript? playerScript => _player is { IsDestroyed: false } ? _player : _player = FindObjectOfType<PlayerScript>();

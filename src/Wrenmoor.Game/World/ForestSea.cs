@@ -22,6 +22,9 @@ internal static class ForestSea
     private static readonly Color Deep = new(0.08f, 0.22f, 0.36f, 0.8f);
     private static readonly Color Floor = new(0.5f, 0.46f, 0.35f);
 
+    /// <summary>The murk under the surface: a deep green-blue rather than the sky's haze.</summary>
+    public static readonly Color UnderwaterFog = new(0.06f, 0.27f, 0.38f);
+
     public static GameObject Build(GameHost host, Vector3 islandCentre, Color fog)
     {
         var meshes = WorldMeshes.Of(host);
@@ -51,6 +54,7 @@ internal static class ForestSea
             u.Water = surface;
             u.WaterUnderside = underside;
             u.envFogColor = fog;
+            u.underwaterFogColor = UnderwaterFog;
         });
 
         // Below the terrain everywhere it stands (its edges are at 0), so the two never fight.
