@@ -15,16 +15,10 @@ public sealed partial class SceneTransition
         screen.raycastTarget = false;
         var group = screen.gameObject.AddComponent<FadeGroup>(g => { g.alpha = 0f; g.blocksRaycasts = false; g.interactable = false; });
         var text = UiFactory.CreateText(screen.transform, "LoadingText", LoadingText, 48, TextAnchor.MiddleCenter, new Color(0.92f, 0.9f, 0.84f));
-        var rect = text.GetComponent<UiRect>()!;
-        rect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
-        rect.pivot = new Vector2(0.5f, 0f);
-        rect.anchoredPosition = new Vector2(0f, 90f);
-        rect.sizeDelta = new Vector2(0f, 80f);
+        // Low on the screen, as the title's own loading screen has it (the layout is 1920 x 1080, from the top-left).
+        text.GetComponent<UiRect>()!.PlaceTopLeft(new Vector2(60f, 920f), new Vector2(1800f, 80f));
         var spinner = UiFactory.CreateImage(screen.transform, "LoadingSpinner", new Color(0.92f, 0.9f, 0.84f, 0.9f));
-        var spin = spinner.GetComponent<UiRect>()!;
-        spin.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
-        spin.anchoredPosition = new Vector2(-110f, 130f);
-        spin.sizeDelta = new Vector2(36f, 36f);
+        spinner.GetComponent<UiRect>()!.PlaceTopLeft(new Vector2(1782f, 932f), new Vector2(36f, 36f));
         spinner.gameObject.AddComponent<LoadingSpinner>();
         screen.gameObject.SetActive(false);
         return canvas.gameObject.AddComponent<SceneTransition>(t => { t.fader = group; t.loadingText = text; });
