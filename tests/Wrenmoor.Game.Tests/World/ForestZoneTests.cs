@@ -192,6 +192,20 @@ public sealed class ForestZoneTests
     }
 
     [Fact]
+    public void The_travellers_hut_counts_as_indoors_until_the_player_steps_out()
+    {
+        var island = new Island();
+        var p = island.Player;
+        var hut = island.Host.Objects.FindObjectOfType<IndoorScript>()!;
+        var inside = hut.GetComponent<BoxCollider>()!.bounds.center;
+        island.Controller.gravityModifier = 0f;
+        island.Stand(inside with { Y = inside.Y - 0.9f });
+        Assert.True(p.isPlayerIndoors);
+        island.Stand(inside + new Vector3(0, -0.9f, 8f));
+        Assert.False(p.isPlayerIndoors);
+    }
+
+    [Fact]
     public void The_lava_floor_kills_and_its_heat_dries_then_warms()
     {
         var island = new Island();
