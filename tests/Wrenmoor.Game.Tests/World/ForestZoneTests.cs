@@ -311,5 +311,37 @@ public sealed class ForestZoneTests
         Assert.False(SceneTransition.Of(host).Busy);
         Assert.True(island.Player.FPController!.enabled);
         Assert.Equal(PlayerScript.CouldNotSaveText, island.Player.DisplayTextText!.text);
+
+        // Walking into the first cave's doorway is refused the same way.
+        island.Player.DisplayTextText.text = "";
+        var mouth = ForestLayout.Cave1Mouth;
+        var approach = new Vector3(mouth.X, 0, mouth.Y + 3f);
+        island.Stand(approach with { Y = island.Ground.SampleHeight(approach) + 0.2f }, 5);
+        island.Controller.SetView(180f, 0f);
+        host.Input.Hold(InputActions.Forward, 3f, host.Time.timeAsDouble);
+        host.StepSeconds(6);
+        Assert.Equal(ForestScene.Name, host.Scenes.ActiveSceneName);
+        Assert.False(SceneTransition.Of(host).Busy);
+        Assert.Equal(PlayerScript.CouldNotSaveText, island.Player.DisplayTextText.text);
+
+        // And so is quitting to the title: what was done since the last save would be lost.
+        island.Player.mainMenuScript!.showMenu();
+        host.Step();
+        Assert.True(host.Ui.Click("QuitToTitleButton"));
+        host.Step(3);
+        Assert.Equal(ForestScene.Name, host.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Drowning_ends_the_run_on_the_game_over_screen()
+    {
+        var island = new Island();
+        var p = island.Player;
+        p.oxygen = 1f;
+        p.Health = 2f;
+        island.Stand(island.DeepWater(6f) with { Y = ForestLayout.SeaLevel - 5f }, 1);
+        island.Controller.gravityModifier = 0f;
+        Assert.True(island.Host.StepUntil(() => p.dead, 60 * 20), $"still alive with {p.Health} health");
+        Assert.True(p.mainMenuScript!.gameOver!.activeInHierarchy);
     }
 }
