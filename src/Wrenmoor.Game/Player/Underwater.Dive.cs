@@ -16,6 +16,7 @@ public sealed partial class Underwater
     {
         Water?.SetActive(false);
         WaterUnderside?.SetActive(true);
+        KeepUndersideOverhead();
         focusDistance = 1.3f;
         if (Controller is { } c)
         {
@@ -41,6 +42,18 @@ public sealed partial class Underwater
             return;
         }
         RefillBottles(p);
+    }
+
+    /// <summary>The squares the surface seen from below is cut into, metres: the underside moves over the diver by whole squares.</summary>
+    public const float UndersideCell = 2f;
+
+    private void KeepUndersideOverhead()
+    {
+        if (WaterUnderside is null || Camera.Main(Host) is not { } camera) return;
+        var eye = camera.transform.position;
+        var x = MathF.Round(eye.X / UndersideCell) * UndersideCell;
+        var z = MathF.Round(eye.Z / UndersideCell) * UndersideCell;
+        WaterUnderside.transform.position = new Vector3(x, SurfaceHeight, z);
     }
 
     private static void RefillBottles(PlayerScript p)

@@ -47,6 +47,8 @@ public sealed class SlideShow : Component
     /// <summary>How many touches the device reports (a touch screen; none on a desktop).</summary>
     public Func<int> touchCount = () => 0;
 
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
     private readonly HashSet<GamepadButton> _padBefore = new();
 
     protected override void Start() => StartCoroutine(SwitchLogo());
@@ -107,7 +109,7 @@ public sealed class SlideShow : Component
     {
         var input = Host.Input;
         var padPressed = false;
-        foreach (var b in Enum.GetValues<GamepadButton>())
+        foreach (var b in PadButtons)
         {
             var down = input.GetPadButton(b);
             if (down && !_padBefore.Contains(b)) padPressed = true;
