@@ -12,8 +12,8 @@ public sealed partial class SceneTransition
         canvas.gameObject.AddComponent<KeepAcrossScenes>();
         var screen = UiFactory.CreateImage(canvas.transform, "TransitionFader", new Color(0f, 0f, 0f, 1f));
         screen.GetComponent<UiRect>()!.Stretch();
-        screen.raycastTarget = false;
-        var group = screen.gameObject.AddComponent<FadeGroup>(g => { g.alpha = 0f; g.blocksRaycasts = false; g.interactable = false; });
+        // While it shows it swallows clicks, so nothing under the black (the HUD's buttons) is pressed unseen.
+        var group = screen.gameObject.AddComponent<FadeGroup>(g => { g.alpha = 0f; g.interactable = false; });
         var text = UiFactory.CreateText(screen.transform, "LoadingText", LoadingText, 48, TextAnchor.MiddleCenter, new Color(0.92f, 0.9f, 0.84f));
         // Low on the screen, as the title's own loading screen has it (the layout is 1920 x 1080, from the top-left).
         text.GetComponent<UiRect>()!.PlaceTopLeft(new Vector2(60f, 920f), new Vector2(1800f, 80f));

@@ -143,6 +143,19 @@ public sealed class ForestZoneTests
     }
 
     [Fact]
+    public void A_frame_under_water_allocates_next_to_nothing()
+    {
+        var island = new Island();
+        island.Stand(island.DeepWater(6f) with { Y = ForestLayout.SeaLevel - 5f }, 60);
+        Assert.True(island.Player.isUnderwater);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        island.Host.Step(60);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.True(island.Player.isUnderwater);
+        Assert.True(perFrame < 2048, $"{perFrame} bytes a frame");
+    }
+
+    [Fact]
     public void A_swimmer_who_does_nothing_rises_and_then_floats_at_the_surface_without_diving_again()
     {
         var island = new Island();
