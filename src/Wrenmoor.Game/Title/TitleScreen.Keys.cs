@@ -18,6 +18,7 @@ public sealed partial class TitleScreen
     private readonly Dictionary<Button, Color> _base = new();
     private readonly HashSet<GamepadButton> _padBefore = new();
     private int _stickBefore;
+    private bool _settingsListened;
 
     /// <summary>The highlighted button's name, or "" when none.</summary>
     public string SelectedName => ButtonAt(_selected)?.gameObject.name ?? "";
@@ -59,7 +60,10 @@ public sealed partial class TitleScreen
         }
         if (panel == "Settings")
         {
-            if (input.GetKeyDown(Key.Escape) || padB) Show("Menu");
+            // Escape while a key is being bound only cancels the binding (whichever of us hears it first).
+            var listening = settings is { IsListening: true } || _settingsListened;
+            _settingsListened = settings is { IsListening: true };
+            if (!listening && (input.GetKeyDown(Key.Escape) || padB)) Show("Menu");
             return;
         }
         var (first, last) = Buttons;
