@@ -82,6 +82,10 @@ public sealed partial class SceneTransition : Component
         yield return Wait.Until(() => FindObjectOfType<LoadingScript>(true) is not { isDone: false } && FindObjectOfType<ArrivalAfterLoad>(true) is null);
         stage = "Arrived";
         SetControls(false);
+        // The on-screen look control stays away until the picture is back and settled.
+        var touch = TouchUi.Of(Host)?.gameObject;
+        var touchShown = touch is { activeSelf: true };
+        touch?.SetActive(false);
         if (Controller() is { } c) c.SetView(yaw, pitch);
         yield return Wait.Seconds(2f);
 
@@ -91,6 +95,7 @@ public sealed partial class SceneTransition : Component
         yield return Fade(0f);
         fader?.gameObject.SetActive(false);
         yield return Wait.Seconds(2f);
+        if (touchShown && touch is { IsDestroyed: false }) touch.SetActive(true);
 
         stage = "Titling";
         var player = FindObjectOfType<PlayerScript>();
