@@ -107,17 +107,6 @@ public sealed partial class SceneTransition : Component
         targetScene = "";
     }
 
-    /// <summary>Gives the controls back after a change that could not go ahead.</summary>
-    public void Abandon()
-    {
-        StopAllCoroutines();
-        if (fader is not null) fader.alpha = 0f;
-        fader?.gameObject.SetActive(false);
-        SetControls(true);
-        stage = "";
-        targetScene = "";
-    }
-
     private IEnumerator Fade(float to)
     {
         if (fader is null) yield break;
