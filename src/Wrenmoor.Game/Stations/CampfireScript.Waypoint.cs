@@ -13,11 +13,11 @@ public sealed partial class CampfireScript
         try
         {
             hasWaypoint = WaypointHook.Of(Host).Add?.Invoke(transform, "campfire") ?? false;
-            if (!hasWaypoint) Host.Log.Error("The campfire's waypoint could not be added: no waypoint manager");
+            if (!hasWaypoint) Host.Log.Warning("The campfire's waypoint could not be added: no waypoint manager");
         }
         catch (Exception e)
         {
-            Host.Log.Error("The campfire's waypoint could not be added: " + e.Message);
+            Host.Log.Warning("The campfire's waypoint could not be added: " + e.Message);
         }
     }
 }
