@@ -1,0 +1,123 @@
+using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Stations;
+using System.Numerics;
+using Wrenmoor.Game.Tests.Items;
+using Wrenmoor.Platform.Ui;
+
+namespace Wrenmoor.Game.Tests.Stations;
+
+public class StationDragTests
+{
+    private static InventporyScriptNEW PlayerSide(BagWorld w) => w.Grid("CookingPlayerGrid");
+    private static InventporyScriptNEW StationSide(BagWorld w) => w.Grid("CookingStationGrid");
+
+    private static DragHandler Pick(InventporyScriptNEW grid, InventoryItemType type)
+    {
+        var tile = grid.Tiles().Single(t => t.gameObject.name == type.ToString());
+        var handler = tile.GetComponent<DragHandler>()!;
+        Assert.True(handler.BeginAt(Vector2.Zero));
+        return handler;
+    }
+
+    private static void DropOn(BagWorld w, InventporyScriptNEW grid)
+    {
+        grid.GetComponent<DropHandler>()!.Drop();
+        w.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(true, true, 4, 2)]   // player -> station: one moves
+    [InlineData(false, false, 6, 0)] // station -> player: one moves, the last of its stack goes with its tile
+    [InlineData(true, false, 5, 1)]  // player -> player: nothing changes
+    [InlineData(false, true, 5, 1)]  // station -> station: nothing changes, the stack keeps its progress
+    public void A_drop_moves_one_item_to_the_other_side_and_a_drop_on_its_own_side_changes_nothing(bool fromPlayer, bool ontoStation, int held, int inFire)
+    {
+        using var w = new BagWorld();
+        w.Give(InventoryItemType.RawMeat, 5);
+        var fire = w.Station("Campfire");
+        var stack = InventporyScriptNEW.NewStack(w.Item(InventoryItemType.RawMeat));
+        stack.CookedProgress = 40f;
+        fire.inventoryItems.Add(stack);
+        StationSide(w).Rebuild();
+        w.Sounds();
+
+        Pick(fromPlayer ? PlayerSide(w) : StationSide(w), InventoryItemType.RawMeat);
+        Assert.Equal(DropHandler.HoverAlpha, HoverAlphaAfterMove(w, ontoStation ? StationSide(w) : PlayerSide(w)));
+        DropOn(w, ontoStation ? StationSide(w) : PlayerSide(w));
+
+        Assert.Equal(held, w.Count(InventoryItemType.RawMeat));
+        Assert.Equal(inFire, fire.inventoryItems.Where(s => s.inventoryItemType == InventoryItemType.RawMeat).Sum(s => s.count));
+        Assert.Equal(fromPlayer != ontoStation, !w.Sounds().Contains("Place"));
+        Assert.False(ItemDrag.Of(w.Host).Dragging);
+        Assert.Null(w.Host.Ui.Find<UiRect>("DragGhost", includeInactive: true));
+        if (inFire > 0) Assert.Equal(40f, fire.inventoryItems[0].CookedProgress);
+        else Assert.DoesNotContain(StationSide(w).Tiles(), t => t.gameObject.name == "RawMeat");
+    }
+
+    // Hovering dims the panel under the dragged tile at once (its background alpha to 0.2).
+    private static float HoverAlphaAfterMove(BagWorld w, InventporyScriptNEW over)
+    {
+        var drop = over.GetComponent<DropHandler>()!;
+        drop.hoveredObj = ItemDrag.Of(w.Host).itemBeginDragged;
+        w.Host.Step();
+        return over.GetComponent<Image>()!.color.a;
+    }
+
+    [Fact]
+    public void The_placeholder_of_an_empty_station_moves_nothing_and_a_count_of_zero_moves_nothing()
+    {
+        using var w = new BagWorld();
+        var fire = w.Station("Campfire");
+        // A station panel that lists types shows them while its station is empty.
+        StationSide(w).inventoryItemsToShow = [InventoryItemType.Logs];
+        StationSide(w).Rebuild();
+        Assert.Contains(StationSide(w).Tiles(), t => t.gameObject.name == "Logs");
+        Pick(StationSide(w), InventoryItemType.Logs);
+        DropOn(w, PlayerSide(w));
+        Assert.Equal(0, w.Count(InventoryItemType.Logs));
+        Assert.Empty(fire.inventoryItems);
+
+        Pick(PlayerSide(w), InventoryItemType.Logs);
+        DropOn(w, StationSide(w));
+        Assert.Empty(fire.inventoryItems);
+        Assert.DoesNotContain("Place", w.Sounds());
+    }
+
+    [Fact]
+    public void A_burn_step_during_a_drag_waits_for_the_drop_and_a_release_elsewhere_snaps_back()
+    {
+        using var w = new BagWorld();
+        var fire = w.Station("Campfire");
+        var logs = InventporyScriptNEW.NewStack(w.Item(InventoryItemType.Logs));
+        logs.count = 2;
+        fire.inventoryItems.Add(logs);
+        StationSide(w).Rebuild();
+        var dragged = Pick(StationSide(w), InventoryItemType.Logs);
+
+        fire.BurnCampfire();
+        Assert.False(dragged.IsDestroyed);
+        Assert.NotNull(dragged.Ghost);
+
+        dragged.Finish();
+        w.Host.Step();
+        Assert.True(dragged.IsDestroyed);
+        Assert.Equal(2f, Assert.Single(StationSide(w).Tiles()).item!.CookedProgress);
+        Assert.Equal(2, logs.count);
+        Assert.Null(w.Host.Ui.Find<UiRect>("DragGhost", includeInactive: true));
+    }
+
+    [Fact]
+    public void Shift_click_moves_a_whole_stack_either_way()
+    {
+        using var w = new BagWorld();
+        w.Give(InventoryItemType.Logs, 6);
+        var fire = w.Station("Campfire");
+        Assert.True(PlayerSide(w).MoveWholeStack("Logs"));
+        Assert.Equal(0, w.Count(InventoryItemType.Logs));
+        Assert.Equal(6, fire.GetLog()!.count);
+        Assert.True(StationSide(w).MoveWholeStack("Logs"));
+        Assert.Equal(6, w.Count(InventoryItemType.Logs));
+        Assert.Empty(fire.inventoryItems);
+        Assert.False(StationSide(w).MoveWholeStack("Logs"));
+    }
+}
