@@ -84,7 +84,7 @@ public sealed partial class InventporyScriptNEW
             return;
         }
         entry.count += 1;
-        Collect()?.add("1 x " + Global.SplitCamelCase(type.ToString()), ItemIcons.Of(Host).For(type), TakeNoticeSeconds);
+        Collect()?.add("1 x " + type, ItemIcons.Of(Host).For(type), TakeNoticeSeconds);
         stack.count -= 1;
         if (stack.count <= 0) station.inventoryItems.Remove(stack);
         RefreshAround(transform.parent?.parent);

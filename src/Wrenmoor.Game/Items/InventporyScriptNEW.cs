@@ -53,6 +53,8 @@ public sealed partial class InventporyScriptNEW : Component
         ClearItems(true);
         firstRow = 0;
         _focus = -1;
+        // A button still held from the panel that opened this one is not a press here.
+        _padWas.AsSpan().Fill(true);
         Refresh();
     }
 

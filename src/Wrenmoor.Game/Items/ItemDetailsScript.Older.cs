@@ -50,10 +50,11 @@ public sealed partial class ItemDetailsScript
             case OlderCrafting.Outcome.Crafted:
                 Play("Craft");
                 if (recipe.Quest > 0) Player?.updateQuest(recipe.Quest, true, true);
-                Notify(recipe.Early ? "Crafting Successful!" : "Crafting Complete!", display + " has been added to your inventory.");
+                // The panel is filled again for the item first; the notification then takes its place.
                 var workbench = name is "Grenades" or "Bullets";
                 if (Store?.Find(name) is not null) show(name, null, false, workbench ? "WorkBench" : "Inventory", workbench ? "Craft" : recipe.CaptionAfter);
                 if (!OlderCrafting.CanPay(record, recipe)) SetActive(button, false);
+                Notify(recipe.Early ? "Crafting Successful!" : "Crafting Complete!", display + " has been added to your inventory.");
                 break;
             case OlderCrafting.Outcome.Short:
                 if (recipe.Complains) Play("IDontHaveEnough");

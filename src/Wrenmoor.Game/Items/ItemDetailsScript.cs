@@ -49,6 +49,7 @@ public sealed partial class ItemDetailsScript : Component
     protected override void OnEnable()
     {
         soundbank ??= Player?.soundbank;
+        HoldPadUntilReleased();
         EnableButton();
     }
 

@@ -95,6 +95,7 @@ public static partial class MenuScreens
         {
             g.cellSize = TileSize;
             g.spacing = TileGap;
+            g.alignLeft = true;
         });
         var track = UiFactory.CreateImage(box, name + "ScrollTrack", new Color(1, 1, 1, 0.08f), MenuStyle.SmallRounded, ImageType.Sliced);
         var trackRect = track.GetComponent<UiRect>()!;

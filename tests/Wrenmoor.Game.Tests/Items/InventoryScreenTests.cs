@@ -111,5 +111,33 @@ public class InventoryScreenTests
         Press(GamepadButton.A);
         Assert.Equal(["itemDetails"], w.OpenPanels);
         Assert.Equal(tiles[1].name, w.Details.itemType);
+
+        // On the details, A crafts when there is no main button, and B goes back to the bag.
+        w.Give(InventoryItemType.Rocks, 2);
+        w.Give(InventoryItemType.Stick, 2);
+        w.Menu.itemDetailsShow(InventoryItemType.StoneKnife, null, false, "", "Inventory");
+        Press(GamepadButton.A);
+        Assert.Equal(1, w.Count(InventoryItemType.StoneKnife));
+        Press(GamepadButton.B);
+        Assert.Equal(["inventory"], w.OpenPanels);
+        // The B that came back is not also a B on the bag.
+        w.Host.Step();
+        Assert.Equal(["inventory"], w.OpenPanels);
+    }
+
+    [Fact]
+    public void The_bag_key_also_closes_an_items_details_and_a_station_screen()
+    {
+        using var w = new BagWorld();
+        w.Give(InventoryItemType.Apple, 1);
+        w.OpenDetails(InventoryItemType.Apple);
+        w.World.Press(InputActions.Inventory);
+        Assert.Empty(w.OpenPanels);
+        Assert.True(w.World.InputOn);
+
+        w.Station("Campfire");
+        Assert.Equal(["cooking"], w.OpenPanels);
+        w.World.Press(InputActions.Inventory);
+        Assert.Empty(w.OpenPanels);
     }
 }
