@@ -45,9 +45,9 @@ public sealed class WindowInventoryTests : IDisposable
         Assert.Empty(equipped.GetProperty("ui").GetProperty("openPanels").EnumerateArray());
         Assert.Equal("StoneKnife", equipped.GetProperty("player").GetProperty("heldItem").GetString());
 
-        // The Tools page shows the knife's tile near the top middle: its grey blade on the tile's dark slate.
+        // The Tools page shows the knife's tile first, at the grid's top left: its grey blade on the tile's dark slate.
         var tools = WindowPng.Read(P("tools.png"));
-        Assert.True(Bright(tools, 585, 200, 680, 260) > 40, "no knife tile on the Tools page");
+        Assert.True(Bright(tools, 205, 200, 275, 265) > 40, "no knife tile on the Tools page");
         // After paying, the recipe's lines are red (none left), and the Equip button stands beside Craft.
         var shot = WindowPng.Read(P("crafted.png"));
         Assert.True(Red(shot, 427, 290, 560, 340) > 30, "no red recipe lines");

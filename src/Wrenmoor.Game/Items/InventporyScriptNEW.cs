@@ -131,9 +131,13 @@ public sealed partial class InventporyScriptNEW : Component
     /// <summary>Marks a category button as the chosen one.</summary>
     public void SetSelected(GameObject button) => Mark(button, true);
 
-    private static void Mark(GameObject button, bool chosen)
+    /// <summary>A category button's colour, and the chosen one's (light, so its black caption reads).</summary>
+    public Color buttonColor = new(0.2f, 0.23f, 0.26f), chosenButtonColor = new(1f, 0.82f, 0.45f);
+
+    // The chosen button is drawn solid with a black caption; the others faint, with white ones.
+    private void Mark(GameObject button, bool chosen)
     {
-        if (button.GetComponent<Image>() is { } image) image.color = image.color with { a = chosen ? 1f : 0.4f };
+        if (button.GetComponent<Image>() is { } image) image.color = (chosen ? chosenButtonColor : buttonColor) with { a = chosen ? 1f : 0.4f };
         if (button.GetComponentInChildren<Text>(true) is { } label) label.color = chosen ? Color.black : Color.white;
     }
 

@@ -56,7 +56,9 @@ public static partial class MenuScreens
             x += width + 12;
         }
         grid.buttonPanel = buttons.ToArray();
-        foreach (var b in buttons) b.GetComponent<Image>()!.color = b.GetComponent<Image>()!.color with { a = 0.4f };
+        grid.buttonColor = MenuStyle.Plain;
+        grid.chosenButtonColor = MenuStyle.Accent;
+        foreach (var b in buttons) b.GetComponent<Image>()!.color = MenuStyle.Plain with { a = 0.4f };
         grid.SetSelected(buttons[0]);
     }
 
