@@ -17,7 +17,7 @@ public sealed class FireLook : Component
     public ParticleEmitter? flames, embers, smoke;
 
     /// <summary>The light's strength before the flicker.</summary>
-    public float glowIntensity = 2.2f;
+    public float glowIntensity = 1.25f;
 
     /// <summary>How much of the strength the flicker takes away at most.</summary>
     public float flicker = 0.35f;
@@ -31,7 +31,7 @@ public sealed class FireLook : Component
         var height = furnace ? 0.45f : 0.15f;
         if (furnace)
         {
-            look.glowIntensity = 1.8f;
+            look.glowIntensity = 1.1f;
             look.flicker = 0.12f;
             var mouth = MeshBuilder.Box(new Vector3(0.55f, 0.35f, 0.05f), Color.white);
             var glowBox = Child(host, root.transform, "FurnaceMouth", new Vector3(0f, 0.35f, 0.62f));

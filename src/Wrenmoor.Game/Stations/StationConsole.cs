@@ -66,7 +66,7 @@ public static class StationConsole
     private static void AddLogs(CampfireScript fire, int n)
     {
         if (fire.GetLog() is { } logs) logs.count += n;
-        else if (fire.playerScript?.Find(InventoryItemType.Logs) is { } entry)
+        else if ((fire.playerScript ?? fire.Host.Objects.FindObjectOfType<InventoryScript>(true))?.Find(InventoryItemType.Logs) is { } entry)
         {
             var stack = InventporyScriptNEW.NewStack(entry);
             stack.count = n;

@@ -3,6 +3,7 @@ using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Stations;
 using Wrenmoor.Game.Tests.Persistence;
+using Wrenmoor.Platform.Rendering;
 
 namespace Wrenmoor.Game.Tests.Stations;
 
@@ -28,6 +29,14 @@ public class FireInPlayTests
         g.Host.StepSeconds(1);
         Assert.Contains(CampfireScript.WarmingStatus, p.statuses);
         Assert.True(p.wetCounter > 60f, $"dried only to {p.wetCounter}");
+        // The flames, embers and smoke are alive for the window to draw, and the light flickers.
+        var emitters = RenderRegistry.Of(g.Host).Emitters;
+        var specks = Enumerable.Range(0, emitters.Count).Where(i => emitters[i].transform.IsChildOf(fire.transform)).Sum(i => emitters[i].aliveCount);
+        Assert.True(specks > 20, $"{specks} specks alive");
+        var glow = fire.GetComponentInChildren<FireLook>()!.glow!;
+        var before = glow.intensity;
+        g.Host.Step();
+        Assert.NotEqual(before, glow.intensity);
 
         fire.inventoryItems.Clear();
         g.Host.StepSeconds(0.5);
