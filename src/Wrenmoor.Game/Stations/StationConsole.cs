@@ -134,6 +134,8 @@ public static class StationConsole
             json.WriteString("kind", fire.tag);
             json.WriteBoolean("lit", fire.lit);
             json.WriteNumber("steps", fire.steps);
+            if (ItemDrag.Of(host).itemBeginDragged is { IsDestroyed: false } dragged) json.WriteString("dragging", dragged.gameObject.name);
+            else json.WriteNull("dragging");
             json.WriteStartArray("stacks");
             foreach (var stack in fire.inventoryItems)
             {
