@@ -159,4 +159,24 @@ public class CampfireBurnTests
         var tile = Assert.Single(w.Grid("CookingStationGrid").Tiles());
         Assert.False(tile.hasTake);
     }
+
+    [Theory]
+    [InlineData(30, InventoryItemType.RawMeat, InventoryItemType.CookedMeat)]
+    [InlineData(15, InventoryItemType.DirtyWater, InventoryItemType.CleanWater)]
+    public void What_the_fire_made_is_taken_out_and_eaten_or_drunk_for_its_quest(int quest, InventoryItemType raw, InventoryItemType cooked)
+    {
+        using var w = new BagWorld(currentQuest: quest);
+        w.Give(InventoryItemType.Logs, 1);
+        w.Give(raw, 1);
+        var fire = w.Station("Campfire");
+        w.Click("Logs");
+        w.Click(raw.ToString());
+        w.Host.StepUntil(() => fire.inventoryItems.Any(s => s.inventoryItemType == cooked));
+        var tile = w.Grid("CookingStationGrid").Tiles().Single(t => t.gameObject.name == cooked.ToString());
+        Assert.True(tile.hasTake);
+        tile.TakeButton!.GetComponent<Wrenmoor.Platform.Ui.Button>()!.onClick.Invoke();
+        Assert.Equal(1, w.Count(cooked));
+        Assert.True(w.Player.UseItem(w.Item(cooked)));
+        Assert.True(w.Player.quests.Single(q => q.questId == quest).complete);
+    }
 }
