@@ -115,8 +115,12 @@ public sealed partial class InventporyScriptNEW
         }
         if (ReferenceEquals(shown, _named)) return;
         _named = shown;
-        hoverText.text = shown?.item is { } item ? Describe(item, shown) : "";
+        // Two grids of a station share the line: one only clears what it wrote itself.
+        if (shown?.item is { } item) hoverText.text = _namedText = Describe(item, shown);
+        else if (hoverText.text == _namedText) hoverText.text = _namedText = "";
     }
+
+    private string _namedText = "";
 
     private static string Describe(InventoryItem item, InventoryItemScript tile)
     {

@@ -63,6 +63,8 @@ public sealed partial class InventporyScriptNEW : Component
     /// <summary>Adds tiles for what the panel shows now (it does not remove the old ones).</summary>
     public void Refresh()
     {
+        // A hidden panel builds nothing: it builds afresh when it shows (a station refreshes its panel as it burns).
+        if (!gameObject.activeInHierarchy) return;
         if (Store is not { } store)
         {
             Host.Log.Error("The item grid " + name + " finds no inventory");
@@ -91,10 +93,19 @@ public sealed partial class InventporyScriptNEW : Component
     {
         inventoryItemsToShow.Clear();
         var player = Player;
+        // Asked once per refresh: before the quests are restored there is none, and that is said once, not per item.
+        var current = player?.GetCurrentQuest();
+        var said = false;
+        void LogOnce(string message)
+        {
+            if (!said) Host.Log.Error(message);
+            said = true;
+        }
         foreach (var entry in store.inventoryItems.OrderBy(e => e.order))
         {
             if (!entry.showInInventory) continue;
-            if (player is not null && entry.IsLocked(player.GetCurrentQuest, Host.Log.Error)) continue;
+            var locked = current is not null ? entry.IsLockedAt(current.questId) : player is not null && entry.IsLocked(() => null, LogOnce);
+            if (locked) continue;
             inventoryItemsToShow.Add(entry.inventoryItemType);
         }
     }

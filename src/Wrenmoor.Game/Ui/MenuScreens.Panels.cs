@@ -35,7 +35,7 @@ public static partial class MenuScreens
     private static void BuildStations(Transform root, MainMenuScript menu)
     {
         menu.cooking = Station(root, "Cooking", "Cooking", menu.closeMenu);
-        BuildStationGrids(menu.cooking.transform.Find("CookingBox")!, menu, "Cooking", "In the fire: cooking left to right", CampfireGoods);
+        BuildStationGrids(menu.cooking.transform.Find("CookingBox")!, menu, "Cooking", "In the fire", CampfireGoods);
         menu.workbench = Station(root, "Workbench", "Workbench", menu.closeMenu);
         Stations.StationScreens.BuildWorkbench(menu.workbench, menu.workbench.transform.Find("WorkbenchBox")!, menu);
         menu.furness = Station(root, "Furness", "Furnace", menu.closeMenu);

@@ -59,7 +59,12 @@ public class InventoryScreenTests
         Assert.True(total > rows, "the bag should overflow its grid");
         Assert.Equal(perRow * rows, w.Bag.Tiles().Count(t => t.gameObject.activeSelf));
 
-        w.Bag.Scroll(1);
+        // The wheel scrolls while the pointer is over the grid.
+        var centre = w.Host.Ui.GetWindowRect(w.Bag.gameObject)!.Value.center;
+        w.Host.Devices.MousePosition = centre;
+        w.Host.Step();
+        w.Host.Devices.MouseWheel = -1;
+        w.Host.Step();
         Assert.Equal(1, w.Bag.firstRow);
         Assert.False(w.Bag.Tiles()[0].gameObject.activeSelf);
         Assert.True(w.Bag.Tiles()[perRow].gameObject.activeSelf);
@@ -67,6 +72,16 @@ public class InventoryScreenTests
         Assert.Equal(total - rows, w.Bag.firstRow);
         w.Bag.Scroll(-100);
         Assert.Equal(0, w.Bag.firstRow);
+    }
+
+    [Fact]
+    public void Before_the_quests_are_restored_the_bag_shows_everything_and_says_so_once()
+    {
+        using var w = new BagWorld();
+        w.Player.quests.Clear();
+        w.OpenBag();
+        Assert.Contains(w.Bag.Tiles(), t => t.name == "StoneAxe");
+        Assert.Single(w.Errors(), e => e.StartsWith("IsLocked failed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -159,4 +159,20 @@ public class StationScreenTests
         var expected = progress > 0 ? Platform.Rendering.Color.Lerp(plain, InventporyScriptNEW.CookingBorder, progress / 100f) : plain;
         Assert.Equal(expected, tile.BorderImage!.color);
     }
+
+    [Fact]
+    public void A_station_screen_that_is_closed_builds_no_tiles_and_shows_the_stacks_again_when_opened()
+    {
+        using var w = new BagWorld();
+        var fire = w.Station("Campfire");
+        w.Menu.closeAll();
+        fire.inventoryItems.Add(Stack(w, InventoryItemType.RawMeat, 2));
+
+        fire.GetTarget()!.Rebuild();
+        Assert.Empty(fire.GetTarget()!.Tiles());
+
+        w.Menu.showCooking();
+        w.Host.Step();
+        Assert.Equal([("RawMeat", 2, false)], w.Tiles(fire.GetTarget()!));
+    }
 }
