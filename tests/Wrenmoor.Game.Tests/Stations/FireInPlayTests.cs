@@ -74,4 +74,22 @@ public class FireInPlayTests
         g.Host.StepSeconds(2);
         Assert.Equal(1, again.inventoryItems.Single(s => s.inventoryItemType == InventoryItemType.CookedMeat).count);
     }
+
+    [Fact]
+    public void A_lit_fire_by_the_player_on_the_island_adds_next_to_nothing_to_a_frame()
+    {
+        var host = World.ForestFixture.Build(Wrenmoor.Game.World.ForestScene.Name);
+        host.Step(60);
+        var player = host.Objects.FindObjectOfType<Wrenmoor.Game.Player.PlayerScript>()!;
+        var go = new Wrenmoor.Platform.Core.GameObject(host, "Campfire") { tag = "Campfire" };
+        go.transform.position = player.transform.position + player.transform.forward * 3f;
+        var fire = go.AddComponent<CampfireScript>();
+        Fuel(fire, player.inventory!, InventoryItemType.Logs, 5);
+        host.Step(120);
+        Assert.True(fire.lit);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(240);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
+        Assert.True(perFrame < 2048, $"{perFrame} bytes a frame");
+    }
 }
