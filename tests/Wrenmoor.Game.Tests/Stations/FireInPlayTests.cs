@@ -33,7 +33,10 @@ public class FireInPlayTests
         var emitters = RenderRegistry.Of(g.Host).Emitters;
         var specks = Enumerable.Range(0, emitters.Count).Where(i => emitters[i].transform.IsChildOf(fire.transform)).Sum(i => emitters[i].aliveCount);
         Assert.True(specks > 20, $"{specks} specks alive");
-        var glow = fire.GetComponentInChildren<FireLook>()!.glow!;
+        var look = fire.GetComponentInChildren<FireLook>()!;
+        Assert.True(look.crackle!.isPlaying);
+        Assert.Equal(1f, look.crackle.spatialBlend);
+        var glow = look.glow!;
         var before = glow.intensity;
         g.Host.Step();
         Assert.NotEqual(before, glow.intensity);
@@ -41,6 +44,8 @@ public class FireInPlayTests
         fire.inventoryItems.Clear();
         g.Host.StepSeconds(0.5);
         Assert.DoesNotContain(CampfireScript.WarmingStatus, p.statuses);
+        Assert.False(look.isActiveAndEnabled);
+        Assert.False(look.crackle.isPlaying);
 
         Fuel(fire, p.inventory!, InventoryItemType.Logs, 1);
         g.Host.StepSeconds(0.5);
