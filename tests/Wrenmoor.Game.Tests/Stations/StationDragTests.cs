@@ -2,6 +2,8 @@ using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Stations;
 using System.Numerics;
 using Wrenmoor.Game.Tests.Items;
+using Wrenmoor.Platform.Core;
+using Wrenmoor.Platform.Input;
 using Wrenmoor.Platform.Ui;
 
 namespace Wrenmoor.Game.Tests.Stations;
@@ -119,5 +121,46 @@ public class StationDragTests
         Assert.Equal(6, w.Count(InventoryItemType.Logs));
         Assert.Empty(fire.inventoryItems);
         Assert.False(StationSide(w).MoveWholeStack("Logs"));
+    }
+
+    [Fact]
+    public void With_the_mouse_a_tile_dragged_onto_the_fire_moves_one_and_one_let_go_elsewhere_snaps_back()
+    {
+        using var w = new BagWorld();
+        w.Give(InventoryItemType.RawFish, 2);
+        var fire = w.Station("Campfire");
+        var host = w.Host;
+        Vector2 Centre(GameObject go) => host.Ui.GetWindowRect(go)!.Value.center;
+        void Drag(Vector2 from, Vector2 to, Action? whileOver = null)
+        {
+            host.Devices.MousePosition = from;
+            host.Devices.MouseButtonsDown.Add(MouseButton.Left);
+            host.Step();
+            for (var i = 1; i <= 6; i++)
+            {
+                host.Devices.MousePosition = Vector2.Lerp(from, to, i / 6f);
+                host.Step();
+            }
+            whileOver?.Invoke();
+            host.Devices.MouseButtonsDown.Remove(MouseButton.Left);
+            host.Step();
+        }
+        var fish = PlayerSide(w).Tiles().Single(t => t.gameObject.name == "RawFish").gameObject;
+        Drag(Centre(fish), Centre(StationSide(w).gameObject), () =>
+        {
+            Assert.True(ItemDrag.Of(host).Dragging);
+            Assert.Equal(DropHandler.HoverAlpha, StationSide(w).GetComponent<Image>()!.color.a);
+            Assert.Equal(2, w.Count(InventoryItemType.RawFish));
+        });
+        Assert.Equal(1, w.Count(InventoryItemType.RawFish));
+        Assert.Equal(1, fire.inventoryItems.Single().count);
+        Assert.NotEqual(DropHandler.HoverAlpha, StationSide(w).GetComponent<Image>()!.color.a);
+
+        fish = PlayerSide(w).Tiles().Single(t => t.gameObject.name == "RawFish").gameObject;
+        Drag(Centre(fish), new Vector2(5, 5));
+        Assert.Equal(1, w.Count(InventoryItemType.RawFish));
+        Assert.Equal(1, fire.inventoryItems.Single().count);
+        Assert.False(ItemDrag.Of(host).Dragging);
+        Assert.Null(host.Ui.Find<UiRect>("DragGhost", includeInactive: true));
     }
 }
