@@ -121,6 +121,24 @@ public class StationDragTests
         Assert.Equal(6, w.Count(InventoryItemType.Logs));
         Assert.Empty(fire.inventoryItems);
         Assert.False(StationSide(w).MoveWholeStack("Logs"));
+
+        // With the mouse: shift+click on the player's tile sends the whole stack, a plain click one.
+        var host = w.Host;
+        void ClickLogs(bool shift)
+        {
+            var tile = PlayerSide(w).Tiles().Single(t => t.gameObject.name == "Logs").gameObject;
+            host.Devices.MousePosition = host.Ui.GetWindowRect(tile)!.Value.center;
+            if (shift) host.Devices.KeysDown.Add(Key.LeftShift);
+            host.Devices.MouseButtonsDown.Add(MouseButton.Left);
+            host.Step();
+            host.Devices.MouseButtonsDown.Remove(MouseButton.Left);
+            host.Step();
+            host.Devices.KeysDown.Remove(Key.LeftShift);
+        }
+        ClickLogs(shift: false);
+        Assert.Equal((5, 1), (w.Count(InventoryItemType.Logs), fire.GetLog()!.count));
+        ClickLogs(shift: true);
+        Assert.Equal((0, 6), (w.Count(InventoryItemType.Logs), fire.GetLog()!.count));
     }
 
     [Fact]
