@@ -9,6 +9,7 @@ public sealed partial class CampfireScript
 {
     private readonly List<InventoryItem> _outputs = new();
     private readonly HashSet<InventoryItemType> _reported = new();
+    private bool _refreshPending;
 
     /// <summary>One burn step.</summary>
     public void BurnCampfire()
@@ -109,15 +110,21 @@ public sealed partial class CampfireScript
         if (_reported.Add(type)) Host.Log.Error(message);
     }
 
-    // The open station panel shows the step; while the player drags one of its tiles it waits for the drop.
+    // The open station panel shows the step. Not while the player is at work on it: a tile being dragged
+    // or a button being pressed would vanish from under the pointer, so the refresh waits for the release.
     private void RefreshTarget()
     {
-        if (target is not { IsDestroyed: false } panel || !panel.isActiveAndEnabled) return;
-        if (ItemDrag.Of(Host).Holds(panel))
+        if (target is not { IsDestroyed: false } panel || !panel.isActiveAndEnabled)
         {
-            ItemDrag.Of(Host).RefreshAfterDrop(panel);
+            _refreshPending = false;
             return;
         }
+        if (ItemDrag.Of(Host).Holds(panel) || Host.Input.GetMouseButton(MouseButton.Left))
+        {
+            _refreshPending = true;
+            return;
+        }
+        _refreshPending = false;
         panel.Rebuild();
     }
 

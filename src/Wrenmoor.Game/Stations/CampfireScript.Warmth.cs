@@ -23,6 +23,7 @@ public sealed partial class CampfireScript
         // Logs put in light the flames at once; the next step then burns them.
         var fuelled = GetLog() is not null;
         if (fuelled != lit) SetLit(fuelled);
+        if (_refreshPending) RefreshTarget();
     }
 
     private void SetLit(bool on)

@@ -181,4 +181,32 @@ public class StationDragTests
         Assert.False(ItemDrag.Of(host).Dragging);
         Assert.Null(host.Ui.Find<UiRect>("DragGhost", includeInactive: true));
     }
+
+    [Fact]
+    public void A_take_pressed_as_the_fire_steps_is_not_lost_under_the_refresh()
+    {
+        using var w = new BagWorld();
+        var fire = w.Station("Campfire");
+        fire.inventoryItems.Add(InventporyScriptNEW.NewStack(w.Item(InventoryItemType.Logs)));
+        var meat = InventporyScriptNEW.NewStack(w.Item(InventoryItemType.CookedMeat));
+        meat.count = 2;
+        fire.inventoryItems.Add(meat);
+        StationSide(w).Rebuild();
+        var host = w.Host;
+        var take = StationSide(w).Tiles().Single(t => t.gameObject.name == "CookedMeat").TakeButton!;
+        host.Devices.MousePosition = host.Ui.GetWindowRect(take)!.Value.center;
+        host.Devices.MouseButtonsDown.Add(MouseButton.Left);
+        host.Step();
+        fire.BurnCampfire();
+        host.Step();
+        Assert.False(take.IsDestroyed);
+        host.Devices.MouseButtonsDown.Remove(MouseButton.Left);
+        host.Step();
+        host.Step();
+        Assert.Equal(1, w.Count(InventoryItemType.CookedMeat));
+        Assert.Equal(1, meat.count);
+        // The refresh that waited has run: the panel shows the stacks as they are now.
+        Assert.True(take.IsDestroyed);
+        Assert.Equal(1, StationSide(w).Tiles().Single(t => t.gameObject.name == "CookedMeat").item!.count);
+    }
 }
