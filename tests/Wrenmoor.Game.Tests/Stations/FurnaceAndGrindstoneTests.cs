@@ -121,4 +121,27 @@ public class FurnaceAndGrindstoneTests
         Assert.True(w.Details.craftingPanel!.activeSelf);
         Assert.Equal("WorkBench", w.Details.backTo);
     }
+
+    [Fact]
+    public void Using_a_grindstone_opens_its_screen_on_that_stone_with_play_s_input_off_and_its_buttons_work()
+    {
+        using var w = new Wrenmoor.Game.Tests.Ui.MenuWorld();
+        w.Run("structure Grindstone");
+        w.Host.Step();
+        var stone = w.Host.Objects.FindObjectsOfType<GrindstoneScript>().Last();
+        Assert.True(stone.GetComponent<Wrenmoor.Game.Gathering.CollectInteractable>()!.TryInteract(w.Player.PlayerEvents!));
+        w.AfterFade();
+        Assert.Equal(["grindstone"], w.OpenPanels);
+        Assert.False(w.InputOn);
+        Assert.Same(stone, w.Menu.grindstone!.GetComponent<GrindstoneMenuScript>()!.grindstone);
+        var record = w.Player.inventory!.inventory!;
+        record.ironOre = 3;
+        w.Click("GrindstoneAddAllButton");
+        Assert.Equal((3, 0), (stone.inventory.ironOre, record.ironOre));
+        Assert.True(stone.working);
+        Assert.Equal("3", w.Host.Ui.Find<Wrenmoor.Platform.Ui.Text>("GrindstoneIronStone")!.text);
+        w.Host.StepSeconds(40.1);
+        w.Click("GrindstoneTakeAllButton");
+        Assert.Equal((1, 1), (record.ironIngot, stone.inventory.ironOre));
+    }
 }
