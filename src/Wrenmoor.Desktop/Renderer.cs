@@ -23,6 +23,7 @@ internal sealed partial class Renderer
     private readonly RendererOutline _outline = new();
     private readonly RendererBudget _budget = new();
     private readonly RendererFlush _flush = new();
+    private readonly RendererParticles _particles = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer() => _terrain = new RendererTerrain(this);
@@ -145,6 +146,7 @@ internal sealed partial class Renderer
         _target.Unload();
         _post.Unload();
         _outline.Unload();
+        _particles.Unload();
     }
 
     private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)
@@ -165,6 +167,11 @@ internal sealed partial class Renderer
             _sky.Draw(view, settings, library, sun, _lighting);
             Stats.DrawCalls++;
             DrawTransparent(view);
+            _particles.Draw(registry, view);
+            // Two triangles a speck, in a call for each blend: they count against the budget like the rest.
+            Stats.Triangles += _particles.Drawn * 2;
+            Stats.EffectTriangles = _particles.Drawn * 2;
+            if (_particles.Drawn > 0) Stats.DrawCalls += 2;
         }
         finally
         {

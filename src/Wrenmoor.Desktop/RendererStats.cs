@@ -9,6 +9,8 @@ internal sealed class RendererStats
     public int GroundTriangles { get; set; }
     public int TreeTriangles { get; set; }
     public int GrassTriangles { get; set; }
+    /// <summary>Particle specks (two triangles each).</summary>
+    public int EffectTriangles { get; set; }
     /// <summary>The distance detail the budget allowed this frame (1: the tier's own).</summary>
     public float Detail { get; set; } = 1f;
     /// <summary>Renderers skipped because they were out of view or too far.</summary>
@@ -22,7 +24,7 @@ internal sealed class RendererStats
 
     /// <summary>One line for the log: calls, triangles and what they went to.</summary>
     public string Summary() => FormattableString.Invariant(
-        $"{DrawCalls} draw calls, {Triangles} triangles (ground {GroundTriangles}, trees {TreeTriangles}, grass {GrassTriangles}, objects {Triangles - GroundTriangles - TreeTriangles - GrassTriangles}), {Culled} culled, {Occluded} behind the land, detail {Detail:0.00}");
+        $"{DrawCalls} draw calls, {Triangles} triangles (ground {GroundTriangles}, trees {TreeTriangles}, grass {GrassTriangles}, effects {EffectTriangles}, objects {Triangles - GroundTriangles - TreeTriangles - GrassTriangles - EffectTriangles}), {Culled} culled, {Occluded} behind the land, detail {Detail:0.00}");
 
     public void Reset()
     {
@@ -31,6 +33,7 @@ internal sealed class RendererStats
         GroundTriangles = 0;
         TreeTriangles = 0;
         GrassTriangles = 0;
+        EffectTriangles = 0;
         Culled = 0;
         Occluded = 0;
         PointLights = 0;
