@@ -40,6 +40,12 @@ internal static class RendererSimplify
             // The same face twice (once from each of two merged parts) is drawn once; its turning is kept.
             var face = ka < kb && ka < kc ? (ka, kb, kc) : kb < kc ? (kb, kc, ka) : (kc, ka, kb);
             if (!seen.Add(face)) continue;
+            // A small face whose corners moved past each other would turn over and show its back, or stand
+            // on edge as a sliver: one turned more than 60 degrees from the face it stands for is dropped.
+            var before = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            Vector3 pa = Mean(sums, ka), pb = Mean(sums, kb), pc = Mean(sums, kc);
+            var after = Vector3.Cross(pb - pa, pc - pa);
+            if (Vector3.Dot(before, after) <= 0.5f * before.Length() * after.Length()) continue;
             kept.Add(f);
         }
         if (kept.Count > faces * mostKept || kept.Count == 0) return null;
