@@ -26,6 +26,8 @@ internal static class WindowRunner
         var audio = new RaylibAudioOutput();
         host.Audio.Output = audio;
         var renderer = new Renderer();
+        var firstFrameMs = 0.0;
+        RendererDump.Register(host, renderer, () => firstFrameMs);
         var input = new RaylibInput();
         var screenshots = new WindowScreenshots(host.Log);
         var counter = new WindowFrameCounter();
@@ -84,7 +86,12 @@ internal static class WindowRunner
             counter.Draw(width);
             screenshots.WriteDue();
             Raylib.EndDrawing();
-            if (framesRun == 1) host.Log.Info(FormattableString.Invariant($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started"));
+            if (framesRun == 1 && firstFrameMs == 0)
+            {
+                using var self = Process.GetCurrentProcess();
+                firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+                host.Log.Info(FormattableString.Invariant($"First frame shown {firstFrameMs:0} ms after the process started"));
+            }
         }
 
         // De-initialisation
