@@ -5,7 +5,7 @@ namespace Wrenmoor.Desktop;
 /// <summary>
 /// The dump's <c>render</c> (window only): what the last drawn frame sent (<c>drawCalls</c>, <c>triangles</c>
 /// and their split into <c>ground</c>, <c>trees</c>, <c>grass</c>, <c>effects</c> and <c>objects</c>), what
-/// it left out (<c>culled</c>, <c>occluded</c>), the budget's <c>detail</c>, the process's <c>workingSetMb</c>
+/// it left out (<c>culled</c>, <c>occluded</c>), the budget's <c>detail</c>, the process's <c>workingSetMb</c> and of it the collector's <c>managedHeapMb</c>,
 /// and <c>firstFrameMs</c> (from the process's start to the first frame shown).
 /// </summary>
 internal static class RendererDump
@@ -26,6 +26,7 @@ internal static class RendererDump
             json.WriteNumber("occluded", s.Occluded);
             json.WriteNumber("detail", Math.Round(s.Detail, 3));
             json.WriteNumber("workingSetMb", Math.Round(Environment.WorkingSet / (1024.0 * 1024.0), 1));
+            json.WriteNumber("managedHeapMb", Math.Round(GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), 1));
             json.WriteNumber("firstFrameMs", Math.Round(firstFrameMs(), 1));
             json.WriteEndObject();
         });

@@ -92,6 +92,10 @@ internal static class WindowRunner
                 firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
                 host.Log.Info(FormattableString.Invariant($"First frame shown {firstFrameMs:0} ms after the process started"));
             }
+            // Building the world leaves its scaffolding behind (height maps read whole, merge lists, copies
+            // made on the way to the GPU): once the world is on screen, one compacting collection hands it
+            // back, which the collector would otherwise keep for the rest of the game.
+            if (framesRun == 2) WindowMemory.Trim();
         }
 
         // De-initialisation
