@@ -26,11 +26,15 @@ internal sealed partial class Renderer
     private readonly RendererParticles _particles = new();
     private Matrix4x4 _projection, _view;
 
-    public Renderer() => _terrain = new RendererTerrain(this);
+    public Renderer()
+    {
+        _terrain = new RendererTerrain(this);
+        Lods = new RendererLods(Meshes);
+    }
 
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
-    public RendererLods Lods { get; } = new();
+    public RendererLods Lods { get; }
     public RendererHorizon Horizon { get; } = new();
 
     /// <summary>

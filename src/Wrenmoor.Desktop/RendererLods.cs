@@ -18,6 +18,8 @@ internal sealed class RendererLods
     public const int MinTriangles = 24;
     private const int BuildsPerFrame = 8;
     private const int SweepEvery = 300;
+    /// <summary>A mesh must keep one version this long after its copies were made before they are made again.</summary>
+    private const int SettleFrames = 120;
     private const int UnusedFrames = 600;
 
     private sealed class Chain
@@ -27,11 +29,15 @@ internal sealed class RendererLods
         /// <summary>Each level's cell size, in mesh units.</summary>
         public float[] Cells = [];
         public int LastUsedFrame;
+        public int BuiltFrame;
     }
 
     private readonly Dictionary<Mesh, Chain> _chains = new(ReferenceEqualityComparer.Instance);
+    private readonly RendererMeshes _meshes;
     private readonly List<Mesh> _stale = new();
     private int _buildsLeft, _frame;
+
+    public RendererLods(RendererMeshes meshes) => _meshes = meshes;
 
     public int Count => _chains.Count;
 
@@ -57,13 +63,18 @@ internal sealed class RendererLods
         if (distance < gpu.Edge * 2f * scale * detail) return mesh;
         if (!_chains.TryGetValue(mesh, out var chain) || chain.Version != mesh.Version)
         {
+            // A mesh that changed again soon after its copies were made is being animated or rebuilt as it
+            // goes: it is drawn in full rather than simplified afresh every frame.
+            if (chain is not null && _frame - chain.BuiltFrame < SettleFrames) return mesh;
             if (_buildsLeft <= 0)
             {
                 Pending = true;
                 return mesh;
             }
             _buildsLeft--;
+            if (chain is not null) Release(chain);
             chain = Build(mesh, gpu.Edge);
+            chain.BuiltFrame = _frame;
             _chains[mesh] = chain;
         }
         chain.LastUsedFrame = _frame;
@@ -72,13 +83,17 @@ internal sealed class RendererLods
         return chosen;
     }
 
-    /// <summary>Every few hundred frames, forgets chains not drawn lately (their GPU copies are swept with the rest).</summary>
+    /// <summary>Every few hundred frames, forgets chains not drawn lately, freeing their GPU copies.</summary>
     public void Sweep(int frame)
     {
         if (frame % SweepEvery != 0) return;
         foreach (var (mesh, chain) in _chains)
             if (frame - chain.LastUsedFrame > UnusedFrames) _stale.Add(mesh);
-        foreach (var mesh in _stale) _chains.Remove(mesh);
+        foreach (var mesh in _stale)
+        {
+            Release(_chains[mesh]);
+            _chains.Remove(mesh);
+        }
         _stale.Clear();
     }
 
@@ -102,6 +117,12 @@ internal sealed class RendererLods
             if (coarser.triangles.Length / 3 < MinTriangles) break;
         }
         return (levels.ToArray(), cells.ToArray());
+    }
+
+    /// <summary>Frees the GPU copies of a chain's levels now, not a sweep later.</summary>
+    private void Release(Chain chain)
+    {
+        foreach (var level in chain.Levels) _meshes.Release(level);
     }
 
     private static Chain Build(Mesh mesh, float edge)

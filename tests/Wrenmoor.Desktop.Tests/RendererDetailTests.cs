@@ -57,7 +57,7 @@ public sealed class RendererDetailTests
     {
         var rock = MeshBuilder.Sphere(1f, Stone, segments: 24, rings: 16);
         var gpu = new RendererMesh { Triangles = rock.triangles.Length / 3, Edge = 0.15f };
-        var lods = new RendererLods();
+        var lods = new RendererLods(new RendererMeshes());
         lods.BeginFrame(1);
         Assert.Same(rock, lods.For(rock, gpu, 2f, 1f, 24f));
         var mid = lods.For(rock, gpu, 20f, 1f, 24f);
@@ -73,10 +73,26 @@ public sealed class RendererDetailTests
     }
 
     [Fact]
+    public void A_mesh_that_keeps_changing_is_drawn_in_full_rather_than_simplified_every_frame()
+    {
+        var rock = MeshBuilder.Sphere(1f, Stone, segments: 24, rings: 16);
+        var gpu = new RendererMesh { Triangles = rock.triangles.Length / 3, Edge = 0.15f };
+        var lods = new RendererLods(new RendererMeshes());
+        lods.BeginFrame(1);
+        Assert.NotSame(rock, lods.For(rock, gpu, 60f, 1f, 24f));
+        rock.vertices = rock.vertices;
+        lods.BeginFrame(2);
+        Assert.Same(rock, lods.For(rock, gpu, 60f, 1f, 24f));
+        // Once it has kept still for a while it is simplified again.
+        lods.BeginFrame(400);
+        Assert.NotSame(rock, lods.For(rock, gpu, 60f, 1f, 24f));
+    }
+
+    [Fact]
     public void A_small_mesh_is_never_simplified()
     {
         var box = MeshBuilder.Box(Vector3.One, Stone);
-        var lods = new RendererLods();
+        var lods = new RendererLods(new RendererMeshes());
         lods.BeginFrame(1);
         Assert.Same(box, lods.For(box, new RendererMesh { Triangles = box.triangles.Length / 3, Edge = 1f }, 500f, 1f, 24f));
     }
