@@ -96,6 +96,8 @@ public static class SurvivalPlayer
         MenuConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
+        Creatures.CreatureConsole.Register(host);
+        Creatures.CreatureRules.Install(host);
         return playerScript!;
     }
 
