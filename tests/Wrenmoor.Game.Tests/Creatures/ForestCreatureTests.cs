@@ -1,0 +1,111 @@
+using System.Numerics;
+using Wrenmoor.Game.Creatures;
+using Wrenmoor.Game.Items;
+using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Tests.World;
+using Wrenmoor.Game.World;
+using Wrenmoor.Platform.Ai;
+using Wrenmoor.Platform.Input;
+
+namespace Wrenmoor.Game.Tests.Creatures;
+
+/// <summary>The island's creatures played through the player: a kill with an axe, the loot and its replacement, and a bear that ends the run.</summary>
+public sealed class ForestCreatureTests
+{
+    [Fact]
+    public void Every_spawner_fills_the_island_and_the_creatures_roam_on_their_own()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        host.Step(2);
+        var start = host.Objects.FindObjectsOfType<CreatureAgent>().ToDictionary(c => c, c => c.transform.position);
+        foreach (var (kind, _, count, _, _) in ForestCreatures.Kinds)
+            Assert.True(count == host.Objects.FindGameObjectsWithTag(kind + "Enemy").Count(g => g.GetComponent<CreatureAgent>() is not null), kind);
+        host.StepSeconds(20);
+        // Wanderers set off two seconds in and pick a new point every fifteen: nearly all have moved.
+        var moved = start.Count(p => Vector3.Distance(p.Key.transform.position, p.Value) > 2f);
+        Assert.True(moved >= start.Count * 3 / 4, $"{moved} of {start.Count} moved");
+        Assert.True(host.Log.ErrorCount == 0, "errors in the log");
+    }
+
+    [Fact]
+    public void A_bear_killed_with_an_axe_is_looted_completes_the_hunt_quest_and_one_bear_replaces_it()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        var console = new Game.DevConsole.DevConsole(host, TextWriter.Null);
+        host.Step(30);
+        var p = host.Objects.FindObjectOfType<PlayerScript>()!;
+        console.Execute("give Axe 1");
+        console.Execute("use Axe");
+        p.addQuest(EnemyScript.HuntQuestId, false);
+        host.StepSeconds(0.3);
+        var bears = BearsAlive(host);
+        Assert.Equal(3, bears.Count);
+        var bear = bears.MinBy(b => Vector3.Distance(b.transform.position, p.transform.position))!;
+
+        var blows = 0;
+        while (!bear.isDead)
+        {
+            Assert.True(++blows <= 20, $"the bear still stands after 20 blows ({bear.currentHealth} health)");
+            Approach(console, host, bear, 2.2f);
+            host.Input.Hold(InputActions.Attack, 0, host.Time.timeAsDouble);
+            host.StepSeconds(0.6);
+        }
+        Assert.True(p.Health > 0f);
+
+        // Not lootable at once: the carcass opens three seconds after death.
+        var bones = p.inventory!.Find(InventoryItemType.Bones)!;
+        Approach(console, host, bear, 2.4f);
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(3);
+        Assert.Equal(0, bones.count);
+        Assert.False(bear.gameObject.IsDestroyed);
+
+        host.StepSeconds(3.2);
+        Approach(console, host, bear, 2.4f);
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        host.Step(3);
+        Assert.True(bear.gameObject.IsDestroyed);
+        Assert.InRange(bones.count, 1, 3);
+        Assert.True(p.quests.Single(q => q.questId == EnemyScript.HuntQuestId).complete);
+        Assert.Equal(3, BearsAlive(host).Count);
+    }
+
+    [Fact]
+    public void A_bear_that_bites_the_player_to_death_brings_the_game_over_screen_and_respawn_starts_again()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        var console = new Game.DevConsole.DevConsole(host, TextWriter.Null);
+        host.Step(30);
+        var p = host.Objects.FindObjectOfType<PlayerScript>()!;
+        console.Execute("spawn Bear");
+        var seconds = 0.0;
+        var bitten = false;
+        while (!p.dead)
+        {
+            host.StepSeconds(0.5);
+            bitten |= p.Health < 100f;
+            Assert.True((seconds += 0.5) < 90, $"still alive at {p.Health} after 90 s");
+        }
+        Assert.True(bitten);
+        Assert.True(p.mainMenuScript!.gameOver!.activeInHierarchy);
+
+        Assert.True(host.Ui.Click("RespawnButton"));
+        host.Step(3);
+        var again = host.Objects.FindObjectOfType<PlayerScript>()!;
+        Assert.False(again.dead);
+        Assert.True(again.Health > 0f);
+        Assert.False(again.mainMenuScript!.gameOver!.activeInHierarchy);
+    }
+
+    private static List<CreatureAgent> BearsAlive(Platform.Core.HeadlessHost host) =>
+        host.Objects.FindGameObjectsWithTag("BearEnemy").Select(g => g.GetComponent<CreatureAgent>()).OfType<CreatureAgent>().Where(b => !b.isDead).ToList();
+
+    /// <summary>Stands the player a little way from the creature, facing its middle.</summary>
+    private static void Approach(Game.DevConsole.DevConsole console, Platform.Core.HeadlessHost host, CreatureAgent creature, float distance)
+    {
+        // Near it first, so the nearest of its kind is this one; then the console's goto faces its middle.
+        host.RunState.Get<ViewControl>().PlaceOnGround!(creature.transform.position + new Vector3(4f, 0f, 0f));
+        console.Execute($"goto {creature.tag} {distance.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        host.Step(2);
+    }
+}
