@@ -15,4 +15,11 @@ public sealed class CampfireScript : Component
     public void setInventory(List<InventoryItem>? items) => inventoryItems = items ?? new List<InventoryItem>();
 
     public List<InventoryItem> getInventory() => inventoryItems;
+
+    /// <summary>A lit campfire (not its placement preview, named "Ghost") gets a HUD marker that leads back to it.</summary>
+    protected override void Start()
+    {
+        if (name == "Ghost" || tag.ToLowerInvariant() != "campfire") return;
+        FindObjectOfType<Creatures.WayPointManager>()?.AddWayPoint(transform, "campfire");
+    }
 }
