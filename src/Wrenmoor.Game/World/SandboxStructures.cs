@@ -20,7 +20,7 @@ public static class SandboxStructures
         player.campfireTemplate = Make(host, "Campfire", "Campfire", new Vector3(1f, 0.4f, 1f), new Color(0.8f, 0.35f, 0.1f), go => go.AddComponent<CampfireScript>());
         player.furnaceTemplate = Make(host, "Furnace", "Furnace", new Vector3(1.2f, 1.4f, 1.2f), new Color(0.35f, 0.3f, 0.3f), go => go.AddComponent<CampfireScript>());
         player.grindstoneTemplate = Make(host, "Grindstone", "Grindstone", new Vector3(1f, 1f, 1f), grey, go => go.AddComponent<GrindstoneScript>());
-        player.tentTemplate = Make(host, "Tent", "Tent", new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), go => Sleeper(go, InventoryItemType.Tent, 3));
+        player.tentTemplate = Make(host, "Tent", "Tent", new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), go => { Sleeper(go, InventoryItemType.Tent, 3); go.AddComponent<Creatures.WayPointAdder>(); });
         player.smallHutTemplate = Make(host, "SmallHut", "SmallHut", new Vector3(3f, 2.6f, 3f), brown, go => Sleeper(go, InventoryItemType.SmallHut, 2));
         player.bedTemplate = Make(host, "Bed", "Bed", new Vector3(1.2f, 0.5f, 2.2f), new Color(0.45f, 0.55f, 0.85f), go => Sleeper(go, InventoryItemType.Bed, 1));
         player.workbenchTemplate = Make(host, "WorkBench", "WorkBench", new Vector3(1.6f, 0.9f, 0.8f), brown);
