@@ -55,7 +55,8 @@ public static class CreatureConsole
             if (terrain is not null) at.Y = terrain.SampleHeight(at);
             var creature = template.Instantiate(call.Host, at, Quaternion.Identity, spawner?.SpawnablesGroup?.transform);
             if (!creature.tag.EndsWith("Enemy", StringComparison.Ordinal)) creature.tag = kind + "Enemy";
-            creature.transform.rotation = MathUtil.LookRotation(-forward);
+            // Side on to the player, as if passing by: its shape reads best so.
+            creature.transform.rotation = MathUtil.LookRotation(new Vector3(forward.Z, 0f, -forward.X));
             if (creature.GetComponent<RespawnScript>() is { } respawn && spawner is not null) respawn.respawner = spawner.gameObject;
             if (spawner is { requiresNavigation: true } && creature.GetComponent<NavigationScript>() is { } nav) nav.SetNavPoints(spawner.waypoints);
             if (spawner?.GetComponent<Platform.Services.BirdFlock>() is { } flock) flock.Join(creature);

@@ -30,6 +30,7 @@ public sealed class NavigationScript : Component
     private List<Vector3>? _sharedWith;
     private CreatureAgent? _ai;
     private bool _halted;
+    private bool _wasBusy;
 
     public NavAgent? agent;
 
@@ -162,7 +163,22 @@ public sealed class NavigationScript : Component
                 if (_ai is { isDead: true } || GetComponent<EnemyScript>() is { isDead: true }) return;
                 Schedule();
             }
-            if (Busy) return;
+            if (Busy)
+            {
+                _wasBusy = true;
+                return;
+            }
+            if (_wasBusy)
+            {
+                // Back from a run or a fight: it stands, at its walking pace again, until its next point.
+                _wasBusy = false;
+                agent.speed = originalspeed;
+                isRun = false;
+                walkBlend = runBlend = 0f;
+                agent.isStopped = true;
+                bSkip = true;
+                return;
+            }
             if (hasArrived() && (walkBlend > 0f || runBlend > 0f))
             {
                 isRun = false;

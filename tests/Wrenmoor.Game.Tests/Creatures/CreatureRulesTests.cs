@@ -108,6 +108,26 @@ public sealed class CreatureRulesTests
     }
 
     [Fact]
+    public void A_hunter_that_gives_up_stands_at_walking_pace_until_its_next_point()
+    {
+        var (host, _) = World();
+        var spider = host.Templates.Find("Spider")!.Instantiate(host, new Vector3(60, 10, 60), Quaternion.Identity);
+        var player = new GameObject(host, "Player") { tag = "Player" };
+        player.transform.position = new Vector3(66, 11, 60);
+        host.StepSeconds(1);
+        var agent = spider.GetComponent<CreatureAgent>()!;
+        Assert.Equal(CreatureActivity.Chasing, agent.activity);
+        player.transform.position = new Vector3(2, 0, 2);
+        host.StepSeconds(1);
+        var nav = spider.GetComponent<NavigationScript>()!;
+        var legs = spider.GetComponent<Platform.Navigation.NavAgent>()!;
+        Assert.NotEqual(CreatureActivity.Chasing, agent.activity);
+        Assert.True(nav.bSkip);
+        Assert.True(legs.isStopped);
+        Assert.Equal(CreatureTemplates.For("Spider").Walk, legs.speed);
+    }
+
+    [Fact]
     public void Spawner_makes_eleven_waypoints_and_the_shared_list_does_not_grow_across_replacements()
     {
         var (host, _) = World();

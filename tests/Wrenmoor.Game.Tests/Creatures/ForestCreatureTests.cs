@@ -20,6 +20,9 @@ public sealed class ForestCreatureTests
         var start = host.Objects.FindObjectsOfType<CreatureAgent>().ToDictionary(c => c, c => c.transform.position);
         foreach (var (kind, _, count, _, _) in ForestCreatures.Kinds)
             Assert.True(count == host.Objects.FindGameObjectsWithTag(kind + "Enemy").Count(g => g.GetComponent<CreatureAgent>() is not null), kind);
+        // A new player meets some within a minute's walk (200 m) of the beach.
+        var beach = host.Objects.FindWithTag("Player")!.transform.position;
+        Assert.True(start.Keys.Count(c => Vector3.Distance(c.transform.position, beach) < 200f) >= 3, string.Join(", ", start.Keys.Select(c => $"{c.tag} {Vector3.Distance(c.transform.position, beach):0}")));
         host.StepSeconds(20);
         // Wanderers set off two seconds in and pick a new point every fifteen: nearly all have moved.
         var moved = start.Count(p => Vector3.Distance(p.Key.transform.position, p.Value) > 2f);

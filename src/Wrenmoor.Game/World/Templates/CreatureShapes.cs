@@ -147,7 +147,7 @@ internal static class CreatureShapes
 
     private static Body Spider()
     {
-        Color shell = C(0.16f, 0.13f, 0.11f), hair = C(0.3f, 0.22f, 0.16f), red = C(0.8f, 0.1f, 0.08f);
+        Color shell = C(0.27f, 0.21f, 0.17f), hair = C(0.42f, 0.32f, 0.23f), red = C(0.8f, 0.1f, 0.08f);
         var torso = new Parts()
             .Box(0, 0.6f, -0.45f, 0.8f, 0.65f, 0.9f, shell)
             .Box(0, 0.935f, -0.45f, 0.25f, 0.02f, 0.35f, red)
