@@ -230,4 +230,49 @@ public sealed class CreatureRulesTests
         Assert.Empty(host.Objects.FindGameObjectsWithTag("Stick"));
         Assert.Null(spawner.spawnOne());
     }
+
+    [Fact]
+    public void A_landing_spot_spawner_scatters_on_dry_ground_and_tops_up_one_at_a_time()
+    {
+        var (host, _) = World();
+        host.Templates.Register("Stick", h => new GameObject(h, "Stick") { tag = "Stick" });
+        var spawner = GameObject.Create(host, "StickSpawner", position: new Vector3(60, 10, 60)).AddComponent<landingspotspawner>(s =>
+        {
+            s.name = "Stick";
+            s.enemyTemplate = "Stick";
+            s.tag = "Stick";
+            s.numberOfEnemies = 4;
+            s.spawnradius = 15;
+        });
+        host.Step(2);
+        var sticks = host.Objects.FindGameObjectsWithTag("Stick");
+        Assert.Equal(4, sticks.Length);
+        var terrain = Platform.Rendering.Terrain.Active(host)!;
+        Assert.All(sticks, s => Assert.Equal(terrain.SampleHeight(s.transform.position), s.transform.position.Y, 2));
+
+        host.Destroy(sticks[0]);
+        host.Destroy(sticks[1]);
+        // The first count comes 30 to 89 s in, then every 30 s: one each time.
+        host.StepSeconds(90);
+        var after = host.Objects.FindGameObjectsWithTag("Stick").Length;
+        Assert.InRange(after, 3, 4);
+        host.StepSeconds(30);
+        Assert.Equal(4, host.Objects.FindGameObjectsWithTag("Stick").Length);
+        host.StepSeconds(60);
+        Assert.Equal(4, host.Objects.FindGameObjectsWithTag("Stick").Length);
+    }
+
+    [Fact]
+    public void The_old_hit_counter_creature_goes_once_its_health_is_exactly_nothing()
+    {
+        var host = new HeadlessHost();
+        var npc = new GameObject(host, "Npc").AddComponent<NPCController>();
+        host.Step(3);
+        Assert.False(npc.gameObject.IsDestroyed);
+        npc.health = 0;
+        host.Step(2);
+        Assert.True(npc.dead);
+        Assert.Equal(-1, npc.health);
+        Assert.True(npc.gameObject.IsDestroyed);
+    }
 }

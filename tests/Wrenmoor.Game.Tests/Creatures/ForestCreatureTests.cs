@@ -83,13 +83,18 @@ public sealed class ForestCreatureTests
         console.Execute("spawn Bear");
         var seconds = 0.0;
         var bitten = false;
+        var sounds = new List<string>();
         while (!p.dead)
         {
             host.StepSeconds(0.5);
+            sounds.AddRange(host.Audio.TakePlayedTags());
             bitten |= p.Health < 100f;
             Assert.True((seconds += 0.5) < 90, $"still alive at {p.Health} after 90 s");
         }
         Assert.True(bitten);
+        // Each attack is announced in the bear's own voice, and each bite hurts.
+        Assert.Contains("BearGrowl", sounds);
+        Assert.Contains("Hurt", sounds);
         Assert.True(p.mainMenuScript!.gameOver!.activeInHierarchy);
 
         Assert.True(host.Ui.Click("RespawnButton"));
