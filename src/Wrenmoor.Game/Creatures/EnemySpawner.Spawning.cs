@@ -42,8 +42,8 @@ public sealed partial class EnemySpawner
             {
                 var disc = Host.Random.insideUnitCircle * spawnradius;
                 var point = origin + new Vector3(disc.X, 0f, disc.Y);
-                if (Host.Navigation.SamplePosition(point, WaypointSnap, NavigationWorld.WalkableMask, out var hit)) point = hit.position;
-                waypoints.Add(point);
+                // No walkable ground near it: no point, as for a spawn point.
+                if (Host.Navigation.SamplePosition(point, WaypointSnap, NavigationWorld.WalkableMask, out var hit)) waypoints.Add(hit.position);
             }
         }
         for (var i = 0; i < numberOfEnemies; i++) spawnOne();

@@ -18,7 +18,7 @@ public sealed class NavigationScript : Component
     /// <summary>Seconds after the start before the first destination.</summary>
     public const float FirstDestinationDelay = 2f;
 
-    /// <summary>Far points each creature adds, and how far out they reach.</summary>
+    /// <summary>Far points each creature draws (those on walkable ground are kept), and how far out they reach.</summary>
     public const int FarPointCount = 11;
 
     public const float FarPointReach = 1000f;
@@ -60,6 +60,9 @@ public sealed class NavigationScript : Component
     /// <summary>The corners of the last path drawn by <see cref="DrawPath"/>, for a debug view.</summary>
     public List<Vector3> line { get; } = new();
 
+    /// <summary>How many far points of its own it added to its list.</summary>
+    public int ownPointCount => _ownPoints.Count;
+
     /// <summary>Replaces the point list (the spawner's shared one).</summary>
     public void SetNavPoints(List<Vector3> points) => navigationPoints = points;
 
@@ -74,9 +77,11 @@ public sealed class NavigationScript : Component
         {
             var disc = Host.Random.insideUnitCircle * FarPointReach;
             var point = origin + new Vector3(disc.X, 0f, disc.Y);
-            if (Host.Navigation.SamplePosition(point, SnapReach, NavigationWorld.WalkableMask, out var hit)) point = hit.position;
-            navigationPoints.Add(point);
-            _ownPoints.Add(point);
+            // A point with no walkable ground near it (out at sea, past the island) is no point: it would
+            // only send the creature to stand on the nearest shore.
+            if (!Host.Navigation.SamplePosition(point, SnapReach, NavigationWorld.WalkableMask, out var hit)) continue;
+            navigationPoints.Add(hit.position);
+            _ownPoints.Add(hit.position);
         }
         _sharedWith = navigationPoints;
         Schedule();

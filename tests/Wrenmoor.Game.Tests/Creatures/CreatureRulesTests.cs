@@ -139,7 +139,9 @@ public sealed class CreatureRulesTests
             s.spawnradius = 40;
         });
         host.Step(2);
-        Assert.Equal(11 + 2 * NavigationScript.FarPointCount, spawner.waypoints.Count);
+        // Eleven of the spawner's own, all on the ground; the creatures' far points only where there is ground.
+        var own = spawner.waypoints.Count - Chickens(host).Sum(c => c.GetComponent<NavigationScript>()!.ownPointCount);
+        Assert.Equal(11, own);
         for (var i = 0; i < 5; i++)
         {
             var one = Chickens(host).First();
@@ -148,7 +150,7 @@ public sealed class CreatureRulesTests
             host.Step(2);
         }
         Assert.Equal(2, Chickens(host).Count);
-        Assert.Equal(11 + 2 * NavigationScript.FarPointCount, spawner.waypoints.Count);
+        Assert.Equal(11 + Chickens(host).Sum(c => c.GetComponent<NavigationScript>()!.ownPointCount), spawner.waypoints.Count);
     }
 
     [Fact]
