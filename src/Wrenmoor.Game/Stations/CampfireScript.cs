@@ -16,6 +16,13 @@ public sealed class CampfireScript : Component
 
     public List<InventoryItem> getInventory() => inventoryItems;
 
+    /// <summary>The station panel that shows this station's stacks; the last one that opened it.</summary>
+    public InventporyScriptNEW? target;
+
+    public void SetTarget(InventporyScriptNEW? panel) => target = panel;
+
+    public InventporyScriptNEW? GetTarget() => target;
+
     /// <summary>A lit campfire (not its placement preview, named "Ghost") gets a HUD marker that leads back to it.</summary>
     protected override void Start()
     {
