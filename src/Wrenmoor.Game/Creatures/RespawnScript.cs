@@ -6,7 +6,8 @@ public sealed class RespawnScript : Component
     /// <summary>The spawner's object, set by the spawner.</summary>
     public GameObject? respawner;
 
-    protected override void Awake() => Host.Log.Info("Respawn Script on " + name + name);
+    // A line per creature made: kept at debug level, so a filled island does not flood the log.
+    protected override void Awake() => Host.Log.Debug("Respawn Script on " + name + name);
 
     /// <summary>Asks the creature's spawner for one new creature.</summary>
     public void respawnOne()

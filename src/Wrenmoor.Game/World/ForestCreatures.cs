@@ -22,9 +22,9 @@ internal static class ForestCreatures
     /// </summary>
     public static readonly (string Kind, Vector2 At, int Count, bool RandomScale, int Reach)[] Kinds =
     [
-        ("Chicken", new(360f, 520f), 8, true, 190),
-        ("Bear", new(470f, 720f), 3, true, IslandReach),
-        ("Raptor", new(560f, 420f), 3, true, IslandReach),
+        ("Chicken", new(360f, 520f), 10, true, 190),
+        ("Bear", new(470f, 720f), 4, true, IslandReach),
+        ("Raptor", new(560f, 420f), 4, true, IslandReach),
         ("Trike", new(420f, 300f), 3, true, IslandReach),
         ("Trex", new(620f, 240f), 1, false, IslandReach),
         ("Spider", ForestLayout.Cave1Mouth + new Vector2(0f, 20f), 4, true, IslandReach),
