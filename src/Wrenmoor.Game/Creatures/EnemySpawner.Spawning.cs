@@ -40,7 +40,7 @@ public sealed partial class EnemySpawner
             var origin = transform.position;
             for (var i = 0; i <= numberOfWayPoints; i++)
             {
-                var disc = Host.Random.insideUnitCircle * spawnradius;
+                var disc = Random.insideUnitCircle * spawnradius;
                 var point = origin + new Vector3(disc.X, 0f, disc.Y);
                 // No walkable ground near it: no point, as for a spawn point.
                 if (Host.Navigation.SamplePosition(point, WaypointSnap, NavigationWorld.WalkableMask, out var hit)) waypoints.Add(hit.position);
@@ -69,8 +69,8 @@ public sealed partial class EnemySpawner
             }
             if (randomScale)
             {
-                t.localScale = new Vector3(Host.Random.Range(minX, maxX), Host.Random.Range(minY, maxY), Host.Random.Range(minZ, maxZ));
-                t.rotation = MathUtil.FromEuler(0f, Host.Random.Range(0f, 360f), 0f);
+                t.localScale = new Vector3(Random.Range(minX, maxX), Random.Range(minY, maxY), Random.Range(minZ, maxZ));
+                t.rotation = MathUtil.FromEuler(0f, Random.Range(0f, 360f), 0f);
             }
             if (creature.GetComponent<RespawnScript>() is { } respawner) respawner.respawner = gameObject;
             if (requiresNavigation)
@@ -108,7 +108,7 @@ public sealed partial class EnemySpawner
         var center = Host.Objects.FindWithTag("Center");
         if (center is null) return Vector3.Zero;
         var middle = center.GetComponentInChildren<MeshRenderer>() is { } r ? Middle(r.worldBounds) : center.transform.position;
-        var candidate = middle + Host.Random.insideUnitSphere * spawnradius;
+        var candidate = middle + Random.insideUnitSphere * spawnradius;
         if (!Host.Navigation.SamplePosition(candidate, spawnradius, NavigationWorld.WalkableMask, out var onGround)) return Vector3.Zero;
         var top = onGround.position with { Y = onGround.position.Y + 9000f };
         if (!Host.Physics.Raycast(top, -Vector3.UnitY, out var hit, 9999999f, TerrainMask)) return Vector3.Zero;
@@ -131,4 +131,6 @@ public sealed partial class EnemySpawner
     }
 
     private static Vector3 Middle((Vector3 min, Vector3 max) b) => (b.min + b.max) * 0.5f;
+
+    private GameRandom Random => CreatureRandom.Of(Host);
 }

@@ -75,7 +75,7 @@ public sealed class NavigationScript : Component
         var origin = transform.position;
         for (var i = 0; i < FarPointCount; i++)
         {
-            var disc = Host.Random.insideUnitCircle * FarPointReach;
+            var disc = Random.insideUnitCircle * FarPointReach;
             var point = origin + new Vector3(disc.X, 0f, disc.Y);
             // A point with no walkable ground near it (out at sea, past the island) is no point: it would
             // only send the creature to stand on the nearest shore.
@@ -118,7 +118,7 @@ public sealed class NavigationScript : Component
             agent.speed = originalspeed;
         }
         if (navigationPoints.Count == 0) return;
-        var index = Host.Random.Range(0, Math.Max(1, navigationPoints.Count - 1));
+        var index = Random.Range(0, Math.Max(1, navigationPoints.Count - 1));
         destination = navigationPoints[index];
         agent.SetDestination(destination);
         var ahead = agent.steeringTarget - transform.position;
@@ -218,4 +218,6 @@ public sealed class NavigationScript : Component
     /// <summary>The AI is running, chasing, attacking, lying in a faint or dead: wandering waits.</summary>
     private bool Busy => _ai is { } ai
         && (ai.state != CreatureState.Alive || ai.activity is CreatureActivity.Fleeing or CreatureActivity.Chasing or CreatureActivity.Attacking);
+
+    private GameRandom Random => CreatureRandom.Of(Host);
 }

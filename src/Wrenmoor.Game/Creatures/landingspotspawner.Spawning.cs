@@ -18,7 +18,7 @@ public sealed partial class landingspotspawner
     {
         for (var i = 0; i < numberOfEnemies; i++) spawnOne();
         // The first top-up comes at a random whole second, so the spawners do not all count at once.
-        if (respawn) InvokeRepeating(checkEnemyCount, Host.Random.Range(30, 90), TopUpPeriod, nameof(checkEnemyCount));
+        if (respawn) InvokeRepeating(checkEnemyCount, Random.Range(30, 90), TopUpPeriod, nameof(checkEnemyCount));
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public sealed partial class landingspotspawner
             var origin = transform.position;
             for (var i = 0; i < SpawnTries; i++)
             {
-                var disc = Host.Random.insideUnitCircle * spawnradius;
+                var disc = Random.insideUnitCircle * spawnradius;
                 var spot = origin + new Vector3(disc.X, 0f, disc.Y);
                 if (Host.Navigation.SamplePosition(spot, 100f, NavigationWorld.WalkableMask, out var onGround)) spot = onGround.position;
                 // From a little above the ground, so the ray starts clear of the terrain it should meet
@@ -65,4 +65,6 @@ public sealed partial class landingspotspawner
             Host.Log.Error("No tag: " + e.Message);
         }
     }
+
+    private GameRandom Random => CreatureRandom.Of(Host);
 }
