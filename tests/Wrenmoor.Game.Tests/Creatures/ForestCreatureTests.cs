@@ -108,9 +108,17 @@ public sealed class ForestCreatureTests
         Assert.Contains("Hurt", sounds);
         Assert.True(p.mainMenuScript!.gameOver!.activeInHierarchy);
 
+        // Respawn goes through the title; Continue there picks the island up again.
         Assert.True(host.Ui.Click("RespawnButton"));
         host.Step(3);
+        Assert.Equal(Game.Title.TitleScene.Name, host.Scenes.ActiveSceneName);
+        host.Objects.FindObjectOfType<Game.Title.TitleScreen>()!.hideSplash();
+        host.StepSeconds(2.5);
+        Assert.True(host.Ui.Click("ContinueButton"));
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == ForestScene.Name, 60));
+        host.Step(3);
         var again = host.Objects.FindObjectOfType<PlayerScript>()!;
+        Assert.NotSame(p, again);
         Assert.False(again.dead);
         Assert.True(again.Health > 0f);
         Assert.False(again.mainMenuScript!.gameOver!.activeInHierarchy);
