@@ -66,6 +66,9 @@ public sealed class WayPointManager : Component
             m.tent = Look("Tent", InventoryItemType.Tent);
         });
         host.RunState.Get<StateDumpSections>().Register("ui.markers", WriteMarkers);
+        // A fire asks for its marker through the stations' hook; the scene's manager answers.
+        Stations.WaypointHook.Of(host).Add = (target, kind) =>
+            host.Objects.FindObjectOfType<WayPointManager>() is { } m && m.AddWayPoint(target, kind).img is not null;
         return manager;
     }
 

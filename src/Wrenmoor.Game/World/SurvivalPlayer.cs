@@ -101,6 +101,7 @@ public static class SurvivalPlayer
         QuestConsole.Register(host);
         MenuConsole.Register(host);
         InventoryConsole.Register(host);
+        Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
         Creatures.CreatureConsole.Register(host);

@@ -54,4 +54,20 @@ public sealed class WaypointTests
         Assert.True(marker.img.IsDestroyed);
         Assert.False(manager.tent!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_campfire_asks_for_its_marker_through_the_stations_hook_and_gets_one()
+    {
+        var host = new HeadlessHost();
+        new GameObject(host, "Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        WayPointManager.Build(host, UiFactory.CreateCanvas(host, "Hud").transform);
+        var fire = GameObject.Create(host, "Campfire", position: new Vector3(0, 0, 10));
+        fire.tag = "Campfire";
+        var station = fire.AddComponent<Game.Stations.CampfireScript>();
+        host.Step(2);
+        Assert.True(station.hasWaypoint);
+        var marker = Assert.Single(host.Objects.FindObjectsOfType<WaypointScript>());
+        Assert.Equal(("campfire", fire.transform), (marker.kind, marker.target));
+        Assert.False(marker.behind);
+    }
 }
