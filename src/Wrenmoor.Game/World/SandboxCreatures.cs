@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Platform.Ai;
 using Wrenmoor.Platform.Navigation;
 
@@ -8,8 +6,7 @@ namespace Wrenmoor.Game.World;
 /// <summary>
 /// The proving ground's test creatures, built from boxes: a deer that grazes near the creature spot
 /// and bolts when the player comes close or hurts it, and a wolf further out that hunts the player
-/// once it notices them. Neither knows the player's damage rules: the wolf's bites land only once the
-/// game installs <see cref="CreatureHooks.DealDamage"/>.
+/// once it notices them.
 /// </summary>
 public static class SandboxCreatures
 {
@@ -28,40 +25,10 @@ public static class SandboxCreatures
             // Far enough out that the player meets it by walking over, not the moment the scene opens.
             Carcass(BuildWolf(host, spot + new Vector3(12f, 0f, 14f)));
         });
-        host.RunState.Get<StateDumpSections>().Register("creatures", WriteCreatures);
-        // A script that needs a carcass need not chase the deer round the field.
-        host.RunState.Get<ConsoleCommands>().RegisterCommand("kill", "kill TAG (the nearest creature with that tag dies)", call =>
-        {
-            call.RequireArgs(1, 1);
-            var target = ViewCommands.NearestWithTag(call.Host, call.Arg(0), "kill");
-            var agent = target.GetComponentInParent<CreatureAgent>() ?? throw new ConsoleException($"kill: '{target.name}' is not a creature");
-            agent.Damage(1_000_000);
-            call.Print($"{target.name} killed");
-        });
-        // A predator's bite reaches the player through the kit's damage handler.
-        CreatureHooks.For(host).DealDamage ??= (creature, target, amount) =>
-            target.GetComponentInParent<Platform.Kit.PlayerDamageHandler>()?.Damage(new Platform.Kit.DamageInfo(amount, creature.transform));
-    }
-
-    /// <summary>Every creature's name, kind, life, doings, health and place, so a script can see what they did.</summary>
-    private static void WriteCreatures(GameHost host, Utf8JsonWriter json)
-    {
-        json.WriteStartArray();
-        foreach (var c in host.Objects.FindObjectsOfType<CreatureAgent>())
-        {
-            json.WriteStartObject();
-            json.WriteString("name", c.name);
-            json.WriteString("tag", c.tag);
-            json.WriteString("kind", c.kind.ToString());
-            json.WriteString("state", c.state.ToString());
-            json.WriteString("activity", c.activity.ToString());
-            json.WriteString("animation", c.animationState.ToString());
-            json.WriteNumber("health", c.currentHealth);
-            json.WritePropertyName("position");
-            StateDump.WriteVector(json, c.transform.position);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
+        // The creature commands (kill TAG for a carcass to loot), the dump's creatures, and the bite that
+        // reaches the player through the kit's damage handler.
+        Creatures.CreatureConsole.Register(host);
+        Creatures.CreatureRules.Install(host);
     }
 
     private static GameObject BuildDeer(GameHost host, Vector3 at)

@@ -25,7 +25,7 @@ public static class SandboxStructures
             go.AddComponent<ItemTypeScript>().inventoryItemType = InventoryItemType.WorkBench;
             Station<GrindstoneScript>(go, "Use the grindstone");
         });
-        player.tentTemplate = Make(host, "Tent", "Tent", new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), go => Sleeper(go, InventoryItemType.Tent, 3));
+        player.tentTemplate = Make(host, "Tent", "Tent", new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), go => { Sleeper(go, InventoryItemType.Tent, 3); go.AddComponent<Creatures.WayPointAdder>(); });
         player.smallHutTemplate = Make(host, "SmallHut", "SmallHut", new Vector3(3f, 2.6f, 3f), brown, go => Sleeper(go, InventoryItemType.SmallHut, 2));
         player.bedTemplate = Make(host, "Bed", "Bed", new Vector3(1.2f, 0.5f, 2.2f), new Color(0.45f, 0.55f, 0.85f), go => Sleeper(go, InventoryItemType.Bed, 1));
         player.workbenchTemplate = Make(host, "WorkBench", "WorkBench", new Vector3(1.6f, 0.9f, 0.8f), brown, go => go.AddComponent<CollectInteractable>(c => c.interactionText = "Use the workbench"));

@@ -91,6 +91,7 @@ public static class SurvivalPlayer
                 p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
             });
             MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
+            Creatures.WayPointManager.Build(host, hudCanvas!.transform);
             var display = TargetDisplayPanel.Build(host, hudCanvas!, playerScript);
             display.flowerBedReader = go => go.GetComponent<FlowerBedScript>() is { } bed ? (bed.WateredAmount, bed.plantedCrop) : null;
             TargetLookRays.Install(host, display);
@@ -103,6 +104,8 @@ public static class SurvivalPlayer
         Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
+        Creatures.CreatureConsole.Register(host);
+        Creatures.CreatureRules.Install(host);
         return playerScript!;
     }
 

@@ -28,7 +28,7 @@ public sealed class StateDumpTests
         Assert.Equal(0.5, first.GetProperty("gameTime").GetDouble());
         Assert.Equal(0.5, first.GetProperty("timeScale").GetDouble());
         Assert.Equal("Sandbox", first.GetProperty("scene").GetString());
-        Assert.Equal(["openPanels", "hudMessages", "displayText", "infoText", "pickups", "sleepText"], Keys(first.GetProperty("ui")));
+        Assert.Equal(["openPanels", "hudMessages", "markers", "displayText", "infoText", "pickups", "sleepText"], Keys(first.GetProperty("ui")));
         Assert.Equal(JsonValueKind.Array, first.GetProperty("ui").GetProperty("openPanels").ValueKind);
         Assert.Equal(["CAnt find sound: Foo"], first.GetProperty("errors").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(0, second.GetProperty("errors").GetArrayLength());
