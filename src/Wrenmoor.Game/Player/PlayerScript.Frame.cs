@@ -12,7 +12,8 @@ public sealed partial class PlayerScript
         UpdateQuickUseSlot(MostRecentItem, MostRecentItemImage, MostRecentItemButton);
         UpdateQuickUseSlot(NotMostRecentItem, NotMostRecentItemImage, NotMostRecentItemButton);
         UpdateWeaponPanels();
-        if (bRotatePlacedObject) ActivePlacement?.rotateLeft();
+        // Held, the rotate control turns the ghost at a steady speed, 1 degree per 1/60 s.
+        if (bRotatePlacedObject) ActivePlacement?.Turn(Building.PlaceObjectScript.TurnDegreesPerSecond * Time.deltaTime);
         DayOrNightSound();
         ReadQuickUseKeys();
         if (Host.Options.DeveloperMode) DeveloperShortcuts();
