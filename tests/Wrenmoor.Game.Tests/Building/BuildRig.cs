@@ -15,9 +15,9 @@ namespace Wrenmoor.Game.Tests.Building;
 /// </summary>
 internal sealed class BuildRig
 {
-    public BuildRig(string scene = SandboxScene.Name)
+    public BuildRig(string scene = SandboxScene.Name, double frameTime = 1.0 / 60)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameTime: frameTime);
         WrenmoorGame.Install(Host);
         Host.Log.AddListener(e => { if (e.Level == LogLevel.Error) Errors.Add(e.Message); });
         Host.Scenes.LoadSceneNow(scene);
