@@ -54,12 +54,12 @@ public sealed class FlowerHarvest : Component
         }
     }
 
-    // Picked flowers linger half a second while the hand reaches; a switched-off one is as good as gone.
+    // A picked flower lingers half a second while the hand reaches, then it is gone.
     private static int CountStanding(GameObject stage)
     {
         var n = 0;
         foreach (var child in stage.transform.Children)
-            if (child.gameObject.GetComponent<Gathering.CollectInteractable>() is { IsDestroyed: false } c && c.enabled) n++;
+            if (child.gameObject is { IsDestroyed: false } flower && flower.GetComponent<Gathering.CollectInteractable>() is not null) n++;
         return n;
     }
 
