@@ -9,7 +9,7 @@ namespace Wrenmoor.Game.Building;
 /// <summary>
 /// The console's building commands, <c>build TYPE</c> (start placing, as the inventory's Use does) and
 /// <c>place TYPE [X Z YAW]</c> (place one through the placement rules, at the crosshair or looking down
-/// on a spot), and the dump's <c>building</c>: the placer in use and every structure standing.
+/// on a spot: for a piece that snaps, on the free snap point of its kind nearest X Z), and the dump's <c>building</c>: the placer in use and every structure standing.
 /// </summary>
 public static class BuildingConsole
 {
@@ -23,6 +23,38 @@ public static class BuildingConsole
 
     /// <summary>How high above the ground <c>place X Z</c> looks down from.</summary>
     public const float LookDownHeight = 8f;
+
+    /// <summary>How near X Z a free snap point must be for <c>place</c> to aim at it, metres.</summary>
+    public const float SpotSearchRadius = 3f;
+
+    /// <summary>How high above a snap point's middle <c>place</c> looks down from.</summary>
+    public const float SpotLookHeight = 2f;
+
+    /// <summary>The middle of the free snap point for <paramref name="snapTo"/> nearest (x, z), or none.</summary>
+    public static Vector3? NearestSpot(GameHost host, string snapTo, float x, float z)
+    {
+        if (snapTo.Length == 0) return null;
+        Vector3? best = null;
+        var bestDistance = SpotSearchRadius;
+        foreach (var group in host.Objects.FindGameObjectsWithTag(PlaceObjectScript.UnfinishedTag))
+        {
+            if (group.transform.root.gameObject.name == PlaceObjectScript.GhostName) continue;
+            foreach (var child in group.transform.Children)
+            {
+                var point = child.gameObject;
+                if (!point.activeSelf || !Fits(point.name, snapTo) || point.GetComponent<Collider>() is not { } box) continue;
+                var middle = box.bounds.center;
+                var d = Vector2.Distance(new Vector2(middle.X, middle.Z), new Vector2(x, z));
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = middle;
+            }
+        }
+        return best;
+    }
+
+    private static bool Fits(string pointName, string snapTo) =>
+        pointName.Equals(snapTo, StringComparison.OrdinalIgnoreCase) || (snapTo == "Roof" && pointName.Contains("base", StringComparison.OrdinalIgnoreCase));
 
     public static void Register(GameHost host)
     {
@@ -44,8 +76,15 @@ public static class BuildingConsole
                 var x = call.Float(1);
                 var z = call.Float(2);
                 placer.rotateGhost = call.Float(3);
-                var ground = Terrain.Active(call.Host)?.SampleHeight(new Vector3(x, 0, z)) ?? player.transform.position.Y;
-                placer.AimOnce(new Vector3(x, ground + LookDownHeight, z), -Vector3.UnitY, build: true);
+                if (NearestSpot(call.Host, placer.snapToTag, x, z) is { } spot)
+                {
+                    placer.AimOnce(spot + new Vector3(0, SpotLookHeight, 0), -Vector3.UnitY, build: true);
+                }
+                else
+                {
+                    var ground = Terrain.Active(call.Host)?.SampleHeight(new Vector3(x, 0, z)) ?? player.transform.position.Y;
+                    placer.AimOnce(new Vector3(x, ground + LookDownHeight, z), -Vector3.UnitY, build: true);
+                }
             }
             else if (Camera.Main(call.Host) is { } eye)
             {

@@ -97,10 +97,13 @@ public sealed partial class PlaceObjectScript
         }
         if (snap is { } s) hit = s;
 
-        ghostTargetRotation = Quaternion.Concatenate(UpOnto(hit.normal), Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotateGhost * MathF.PI / 180f));
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotateGhost * MathF.PI / 180f);
+        var followingGround = Quaternion.Concatenate(UpOnto(hit.normal), yaw);
+        ghostTargetRotation = keepLevel ? yaw : followingGround;
         ghostTargetPosition = hit.point + new Vector3(0, offset, 0);
 
-        var q = ghostTargetRotation;
+        // The slope is judged as the ground lies, whether or not the piece stands level on it.
+        var q = followingGround;
         q = q.Length() < float.Epsilon ? Quaternion.Identity : Quaternion.Normalize(q);
         var tooSteep = q.X >= 0.2f || q.X <= -0.2f || q.Z >= 0.2f || q.Z <= -0.2f;
 

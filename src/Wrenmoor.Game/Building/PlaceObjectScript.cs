@@ -70,6 +70,11 @@ public sealed partial class PlaceObjectScript : Component
     public bool isSnapping;
     /// <summary>Where a free build goes, prepared by <see cref="allowBuild"/>.</summary>
     public Vector3 newPos;
+    /// <summary>
+    /// The piece stands level, turned only about the up axis, instead of leaning with the ground: what
+    /// carries other pieces or people (foundations, floors, fences, the hut, the bridge, ladders) (editor).
+    /// </summary>
+    public bool keepLevel;
 
     private int _activatedFrame = -1;
 

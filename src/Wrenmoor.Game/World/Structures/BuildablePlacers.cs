@@ -15,7 +15,7 @@ public static class BuildablePlacers
     private static readonly int Ground = Layers.GetMask("Terrain", "Structure");
     private static readonly int Snapping = Ground | (1 << Layers.IgnoreRaycast);
 
-    private sealed record Placer(string Name, string Kind, string SnapTo = "", bool Free = true, string? BuiltTag = null, int? Mask = null, float Offset = 0f);
+    private sealed record Placer(string Name, string Kind, string SnapTo = "", bool Free = true, string? BuiltTag = null, int? Mask = null, float Offset = 0f, bool Level = false);
 
     private static readonly Placer[] All =
     [
@@ -25,19 +25,19 @@ public static class BuildablePlacers
         // The furnace's lift is chosen by this name.
         new("BuildableFurness", "Furnace"),
         new("BuildableTent", "Tent", Offset: 0.5f),
-        new("BuildableHut", "SmallHut"),
+        new("BuildableHut", "SmallHut", Level: true),
         new("BuildableBearTrap", "BearTrap"),
-        new("BuildableFence", "WoodFence", SnapNames.Fence, true, Mask: Snapping),
+        new("BuildableFence", "WoodFence", SnapNames.Fence, true, Mask: Snapping, Level: true),
         new("BuildableFlowerBed", "FlowerBed"),
-        new("BuildableBridge", "WoodenBridge", Mask: Ground | (1 << Layers.Water)),
-        new("WoodFoundation", "WoodFoundation", SnapNames.Foundation, true, Mask: Snapping),
+        new("BuildableBridge", "WoodenBridge", Mask: Ground | (1 << Layers.Water), Level: true),
+        new("WoodFoundation", "WoodFoundation", SnapNames.Foundation, true, Mask: Snapping, Level: true),
         new("WoodWall", "WoodWall", SnapNames.Wall, false, Mask: Snapping),
         new("WoodDoorFrame", "WoodDoorFrame", SnapNames.Wall, false, Mask: Snapping),
         new("WoodDoor", "WoodDoor", SnapNames.Door, false, Mask: Snapping),
         new("WoodRoof", "WoodRoof", SnapNames.Roof, false, Mask: Snapping),
-        new("WoodTrapDoorFrame", "WoodTrapDoorFrame", SnapNames.Roof, true, Mask: Snapping),
+        new("WoodTrapDoorFrame", "WoodTrapDoorFrame", SnapNames.Roof, true, Mask: Snapping, Level: true),
         new("WoodTrapDoor", "WoodTrapDoor", SnapNames.TrapDoor, false, Mask: Snapping),
-        new("WoodLadder", "WoodLadder"),
+        new("WoodLadder", "WoodLadder", Level: true),
         new("Bed", "Bed"),
         new("Chest", "Chest"),
     ];
@@ -62,6 +62,7 @@ public static class BuildablePlacers
                 s.layerMask = p.Mask ?? Ground;
                 s.ghostMaterial = ghost;
                 s.offset = p.Offset;
+                s.keepLevel = p.Level;
             });
         }
         GameObject? Named(string name) => buildables.transform.Find(name)?.gameObject;

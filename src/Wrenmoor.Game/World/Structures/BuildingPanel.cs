@@ -22,7 +22,8 @@ internal static class BuildingPanel
         var rect = panel.GetComponent<UiRect>()!;
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.pivot = new Vector2(0.5f, 1f);
-        rect.anchoredPosition = new Vector2(0, -40);
+        // Above the vitals and the quick-use slots along the bottom.
+        rect.anchoredPosition = new Vector2(0, -215);
         rect.sizeDelta = new Vector2(900, 150);
         var options = panel.gameObject.AddComponent<BuildingOptionsScript>();
         Button(panel.transform, "BuildButton", "Build", BuildColor, -315, options.Build);

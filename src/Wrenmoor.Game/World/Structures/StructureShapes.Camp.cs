@@ -23,7 +23,7 @@ internal static partial class StructureShapes
     {
         var w = new MeshWriter(16);
         var c = Color32.FromColor(Canvas);
-        var inner = Color32.FromColor(MeshBuilder.Shade(Canvas, 0.7f));
+        var inner = Color32.FromColor(MeshBuilder.Shade(Canvas, 0.8f));
         const float half = 1.15f, ridge = 1.5f, len = 1.25f;
         Vector3 fl = new(-half, 0, len), fr = new(half, 0, len), bl = new(-half, 0, -len), br = new(half, 0, -len);
         Vector3 rf = new(0, ridge, len), rb = new(0, ridge, -len);

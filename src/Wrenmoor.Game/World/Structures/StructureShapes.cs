@@ -12,7 +12,7 @@ internal static partial class StructureShapes
     public static readonly Color Stone = new(0.5f, 0.49f, 0.47f);
     public static readonly Color DarkStone = new(0.33f, 0.32f, 0.31f);
     public static readonly Color Iron = new(0.3f, 0.3f, 0.33f);
-    public static readonly Color Canvas = new(0.46f, 0.58f, 0.36f);
+    public static readonly Color Canvas = new(0.56f, 0.66f, 0.42f);
     public static readonly Color Cloth = new(0.78f, 0.72f, 0.6f);
     public static readonly Color Soil = new(0.3f, 0.2f, 0.12f);
     public static readonly Color Ash = new(0.15f, 0.13f, 0.12f);
