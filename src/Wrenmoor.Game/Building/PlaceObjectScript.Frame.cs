@@ -57,8 +57,13 @@ public sealed partial class PlaceObjectScript
             _aim = null;
             if (!_buildWhenAimed) return;
             _buildWhenAimed = false;
-            if (canBuild) Build();
-            else if (playerScript is { } p) p.cancelBuild();
+            if (canBuild)
+            {
+                Build();
+                return;
+            }
+            Host.Log.Info("Not built: " + _shownMessage + (ghostScript?.naughtyName is { } touching ? " (the ghost touches " + touching + ")" : ""));
+            if (playerScript is { } p) p.cancelBuild();
             else Cancel();
             return;
         }

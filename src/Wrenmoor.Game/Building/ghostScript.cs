@@ -16,6 +16,16 @@ public sealed class ghostScript : Component
     /// <summary>True while at least one forbidden collider is inside the ghost.</summary>
     public bool isCollidingWithSomethingNaughty => _naughty.Count > 0;
 
+    /// <summary>The name of one forbidden collider inside the ghost, or none (for the console).</summary>
+    public string? naughtyName
+    {
+        get
+        {
+            foreach (var c in _naughty) return c.name;
+            return null;
+        }
+    }
+
     /// <summary>How many forbidden colliders are inside the ghost now.</summary>
     public int naughtyCount => _naughty.Count;
 

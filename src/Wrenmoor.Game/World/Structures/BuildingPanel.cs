@@ -5,7 +5,7 @@ namespace Wrenmoor.Game.World.Structures;
 
 /// <summary>
 /// The building options panel at the bottom of the HUD while a structure is placed: Build, the two
-/// turns and Cancel as buttons (for a freed cursor), with a line naming the keys.
+/// turns and Cancel as buttons (for a freed cursor), each naming its key.
 /// </summary>
 internal static class BuildingPanel
 {
@@ -23,20 +23,14 @@ internal static class BuildingPanel
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.pivot = new Vector2(0.5f, 1f);
         // Above the vitals and the quick-use slots along the bottom.
-        rect.anchoredPosition = new Vector2(0, -215);
-        rect.sizeDelta = new Vector2(900, 150);
+        rect.anchoredPosition = new Vector2(0, -200);
+        rect.sizeDelta = new Vector2(1040, 84);
         var options = panel.gameObject.AddComponent<BuildingOptionsScript>();
-        Button(panel.transform, "BuildButton", "Build", BuildColor, -315, options.Build);
-        Button(panel.transform, "RotateLeftButton", "Turn <", ButtonColor, -105, options.RotateLeft);
-        Button(panel.transform, "RotateRightButton", "Turn >", ButtonColor, 105, options.RotateRight);
-        Button(panel.transform, "CancelBuildButton", "Cancel", CancelColor, 315, options.Cancel);
-        var hint = UiFactory.CreateText(panel.transform, "BuildingHint", "Left click: build    R or wheel: turn    Right click: cancel", 24, TextAnchor.MiddleCenter, new Color(0.95f, 0.93f, 0.86f));
-        var h = hint.GetComponent<UiRect>()!;
-        h.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        h.pivot = new Vector2(0.5f, 1f);
-        h.anchoredPosition = new Vector2(0, -10);
-        h.sizeDelta = new Vector2(880, 36);
-        hint.raycastTarget = false;
+        // Each button names its key, so the panel is also the hint.
+        Button(panel.transform, "BuildButton", "Build  [LMB]", BuildColor, -385, options.Build);
+        Button(panel.transform, "RotateLeftButton", "< Turn  [Wheel]", ButtonColor, -128, options.RotateLeft);
+        Button(panel.transform, "RotateRightButton", "Turn >  [R]", ButtonColor, 128, options.RotateRight);
+        Button(panel.transform, "CancelBuildButton", "Cancel  [RMB]", CancelColor, 385, options.Cancel);
         panel.gameObject.SetActive(false);
         player.buildingOptions = panel.gameObject;
         return panel.gameObject;
@@ -44,12 +38,12 @@ internal static class BuildingPanel
 
     private static void Button(Transform parent, string name, string label, Color color, float x, Action click)
     {
-        var button = UiFactory.CreateButton(parent, name, label, color, null, 30);
+        var button = UiFactory.CreateButton(parent, name, label, color, null, 26);
         var rect = button.GetComponent<UiRect>()!;
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.anchoredPosition = new Vector2(x, -95);
-        rect.sizeDelta = new Vector2(190, 64);
+        rect.anchoredPosition = new Vector2(x, -42);
+        rect.sizeDelta = new Vector2(240, 64);
         button.onClick.AddListener(click);
     }
 }
