@@ -50,6 +50,7 @@ public sealed partial class LoadingScript
             "woodladder" => player?.woodladderTemplate,
             "woodtrapdoorframe" => player?.woodtrapdoorframeTemplate,
             "bed" => player?.bedTemplate,
+            "flowerbed" => World.Structures.StructureTemplates.Get(Host, "FlowerBed"),
             _ => null,
         };
         if (template is null)
@@ -92,6 +93,9 @@ public sealed partial class LoadingScript
             case "woodtrapdoorframe":
             case "bed":
                 go.transform.localScale = Vector3.One;
+                break;
+            case "flowerbed":
+                Farming.FlowerBedRecord.Restore(go, record, inventory);
                 break;
         }
     }

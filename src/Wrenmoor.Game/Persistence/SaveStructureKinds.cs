@@ -20,6 +20,7 @@ public static class SaveStructureKinds
         ("BuiltWoodTrapDoorFrame", "WoodTrapDoorFrame"),
         ("Bed", "Bed"),
         ("BuiltWoodLadder", "WoodLadder"),
+        ("FlowerBed", "FlowerBed"),
     ];
 
     /// <summary>The name of a placement preview, which is never recorded.</summary>

@@ -17,7 +17,7 @@ public class ForestCampTests
         ("WoodWall", new(1.3f, 0), "BuiltWoodWall"), ("WoodWall", new(-1.3f, 0), "BuiltWoodWall"), ("WoodWall", new(0, -1.3f), "BuiltWoodWall"),
         ("WoodDoorFrame", new(0, 1.3f), "BuiltWoodDoorFrame"), ("WoodDoor", new(0, 1.3f), "BuiltWoodDoor"), ("WoodRoof", new(0.2f, 0.2f), "BuiltWoodRoof"),
         ("Campfire", new(0, 5f), "Campfire"), ("Tent", new(3.5f, 8.5f), "Tent"), ("Furnace", new(-4.5f, 4.5f), "Furnace"),
-        ("WorkBench", new(-4.5f, 1f), "WorkBench"),
+        ("WorkBench", new(-4.5f, 1f), "WorkBench"), ("FlowerBed", new(1.5f, 8.5f), "FlowerBed"),
     ];
 
     [Fact]
@@ -66,6 +66,12 @@ public class ForestCampTests
         }
         foreach (var (_, _, tag) in Camp.DistinctBy(c => c.Tag))
             foreach (var go in Tagged(first, tag)) built.Add((tag, go.transform.position, go.transform.rotation));
+        // The bed is sown and watered, and half grown.
+        var sown = Assert.Single(Tagged(first, "FlowerBed")).GetComponent<Wrenmoor.Game.Farming.FlowerBedScript>()!;
+        var seeds = player.inventory!.Find(Wrenmoor.Game.Items.InventoryItemType.RedFlowerSeeds)!;
+        sown.PlantSomething(seeds);
+        sown.WateredAmount = 60f;
+        seeds.CookedProgress = 50f;
         Assert.True(SaveLoad.Save(first, false));
 
         var next = new HeadlessHost();
@@ -83,6 +89,12 @@ public class ForestCampTests
             Assert.True(back.Count == 1, $"{tag} at {position} came back {back.Count} times");
             Assert.True(Quaternion.Dot(back[0].transform.rotation, rotation) > 0.9999f, $"{tag} came back turned");
         }
+        var bed = Assert.Single(Tagged(next, "FlowerBed")).GetComponent<Wrenmoor.Game.Farming.FlowerBedScript>()!;
+        Assert.Equal(Wrenmoor.Game.Items.InventoryItemType.RedFlowerSeeds, bed.plantedCrop.inventoryItemType);
+        Assert.Equal(50f, bed.plantedCrop.CookedProgress, 0.1f);
+        Assert.Equal(60f, bed.WateredAmount, 0.1f);
+        Assert.True(bed.enabled);
+
         // The rebuilt walls and roof hold their snap points again: no second wall fits where one stands.
         var foundation = Assert.Single(Tagged(next, "BuiltWoodFoundation"));
         var spots = foundation.transform.Find("SnapPoints")!.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name).ToList();
