@@ -103,6 +103,7 @@ public static class SurvivalPlayer
         PlayerConsole.Register(host);
         QuestConsole.Register(host);
         MenuConsole.Register(host);
+        InventoryConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
         Building.BuildingConsole.Register(host);
