@@ -34,6 +34,8 @@ public sealed partial class PlayerScript
     private void ReadQuickUseKeys()
     {
         if (input is { isActiveAndEnabled: false }) return;
+        // While a structure is placed the gamepad's right shoulder turns it rather than using a slot.
+        if (ActivePlacement is not null) return;
         var keys = Host.Input;
         if (keys.WasPressed(InputActions.QuickUse1) && MostRecentItem is { count: > 0 }) UseMostRecentItem();
         if (keys.WasPressed(InputActions.QuickUse2) && NotMostRecentItem is { count: > 0 }) UseNotMostRecentItem();
