@@ -116,7 +116,8 @@ public static partial class StructureTemplates
         Model(host, root, "Grindstone", StructureShapes.Grindstone, new Vector3(0, f, 0));
         Solid(root, new Vector3(0, f + 0.7f, 0), new Vector3(1.2f, 1.4f, 0.8f));
         root.AddComponent<GrindstoneScript>();
-        Named(root, InventoryItemType.None);
+        // No item kind of its own: a station's record (the furnace's, whose ore it grinds) makes a use open its screen.
+        Named(root, InventoryItemType.Furnace);
         Usable(root, "Use the grindstone");
         return root;
     }
