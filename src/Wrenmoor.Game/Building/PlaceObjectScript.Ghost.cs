@@ -136,20 +136,29 @@ public sealed partial class PlaceObjectScript
     /// <summary>Hides every snap-point preview.</summary>
     public void hideBuildGhost()
     {
-        foreach (var group in Host.Objects.FindGameObjectsWithTag(UnfinishedTag))
+        var groups = SnapGroup.Active(Host);
+        for (var i = 0; i < groups.Count; i++)
         {
+            var group = groups[i].gameObject;
+            if (!group.CompareTag(UnfinishedTag)) continue;
             if (group.GetComponent<MeshRenderer>() is { } own) own.enabled = false;
-            foreach (var child in group.transform.Children)
-                if (child.gameObject.GetComponent<MeshRenderer>() is { } r) r.enabled = false;
+            HideChildren(group);
         }
+    }
+
+    private static void HideChildren(GameObject group)
+    {
+        var children = group.transform.Children;
+        for (var c = 0; c < children.Count; c++)
+            if (children[c].gameObject.GetComponent<MeshRenderer>() is { enabled: true } r) r.enabled = false;
     }
 
     /// <summary>Shows the preview of the aimed snap point only.</summary>
     public void showBuildGhost(RaycastHit at)
     {
-        foreach (var group in Host.Objects.FindGameObjectsWithTag(UnfinishedTag))
-            foreach (var child in group.transform.Children)
-                if (child.gameObject.GetComponent<MeshRenderer>() is { } r) r.enabled = false;
+        var groups = SnapGroup.Active(Host);
+        for (var i = 0; i < groups.Count; i++)
+            if (groups[i].gameObject.CompareTag(UnfinishedTag)) HideChildren(groups[i].gameObject);
         if (at.collider?.gameObject.GetComponentInChildren<MeshRenderer>(true) is { } preview) preview.enabled = true;
     }
 

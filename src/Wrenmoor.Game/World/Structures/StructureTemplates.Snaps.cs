@@ -12,6 +12,7 @@ public static partial class StructureTemplates
         var group = WorldObjects.Child(host, "SnapPoints", root.transform);
         group.tag = PlaceObjectScript.UnfinishedTag;
         group.layer = Layers.IgnoreRaycast;
+        group.AddComponent<SnapGroup>();
         return group;
     }
 
