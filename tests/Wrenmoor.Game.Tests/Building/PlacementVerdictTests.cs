@@ -19,6 +19,8 @@ public class PlacementVerdictTests
         { "a rock in the way", InventoryItemType.Campfire, false, "You cannot build here!" },
         { "a wall with no foundation to snap to", InventoryItemType.WoodWall, false, "You cannot build here!" },
         { "nothing within reach", InventoryItemType.Campfire, false, "You Cannot Build Here" },
+        { "a foundation on open ground", InventoryItemType.WoodFoundation, true, null },
+        { "a foundation on a built deck that is no snap point", InventoryItemType.WoodFoundation, false, "You cannot build here!" },
     };
 
     [Theory]
@@ -41,6 +43,12 @@ public class PlacementVerdictTests
             var rock = new GameObject(rig.Host, "Rock") { layer = Layers.EnvironmentNEW };
             rock.transform.position = aim + new Vector3(0.4f, 0.4f, 0);
             rock.AddComponent<BoxCollider>(c => c.size = new Vector3(0.8f));
+        }
+        if (spot == "a foundation on a built deck that is no snap point")
+        {
+            var deck = new GameObject(rig.Host, "Deck") { tag = "BuiltWoodFoundation", layer = Layers.Structure };
+            deck.transform.position = aim + new Vector3(0, 0.1f, 0);
+            deck.AddComponent<BoxCollider>(c => c.size = new Vector3(8f, 0.2f, 8f));
         }
         var placer = rig.Place(type);
 

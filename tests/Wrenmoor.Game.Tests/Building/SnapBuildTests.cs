@@ -57,6 +57,26 @@ public class SnapBuildTests
     }
 
     [Fact]
+    public void ARoofAimedAtAWallsTopBeamSnapsThereBecauseItsNameHoldsBase()
+    {
+        var rig = new BuildRig();
+        var foundation = Foundation(rig);
+        var centre = foundation.transform.position;
+        rig.Console.Execute($"place WoodWall {centre.X} {centre.Z + 1.3f} 0");
+        rig.Host.StepSeconds(1.5);
+        var wall = Assert.Single(rig.Tagged("BuiltWoodWall"));
+        // Only the wall's beam is left to aim at.
+        SnapPoint(foundation, SnapNames.Roof, centre).SetActive(false);
+
+        rig.Console.Execute($"place WoodRoof {centre.X} {centre.Z + 1.3f} 0");
+        rig.Host.StepSeconds(1.5);
+
+        var roof = Assert.Single(rig.Tagged("BuiltWoodRoof"));
+        Assert.Equal(SnapPoint(wall, SnapNames.RoofBase, roof.transform.position).transform.position, roof.transform.position);
+        Assert.Equal(centre.Y + StructureShapes.DeckTop + StructureShapes.WallHeight, roof.transform.position.Y, 3);
+    }
+
+    [Fact]
     public void ASecondBuildPressWhileASnappedWallSettlesBuildsNothingAndSpendsNothing()
     {
         var rig = new BuildRig();
