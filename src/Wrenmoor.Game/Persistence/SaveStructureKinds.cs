@@ -21,6 +21,11 @@ public static class SaveStructureKinds
         ("Bed", "Bed"),
         ("BuiltWoodLadder", "WoodLadder"),
         ("FlowerBed", "FlowerBed"),
+        ("Mattress", "Mattress"),
+        ("BearTrap", "BearTrap"),
+        ("BuiltWoodTrapDoor", "WoodTrapDoor"),
+        ("BuiltWoodenBridge", "WoodenBridge"),
+        ("WoodChest", "Chest"),
     ];
 
     /// <summary>The name of a placement preview, which is never recorded.</summary>

@@ -18,6 +18,7 @@ public class ForestCampTests
         ("WoodDoorFrame", new(0, 1.3f), "BuiltWoodDoorFrame"), ("WoodDoor", new(0, 1.3f), "BuiltWoodDoor"), ("WoodRoof", new(0.2f, 0.2f), "BuiltWoodRoof"),
         ("Campfire", new(0, 5f), "Campfire"), ("Tent", new(3.5f, 8.5f), "Tent"), ("Furnace", new(-4.5f, 4.5f), "Furnace"),
         ("WorkBench", new(-4.5f, 1f), "WorkBench"), ("FlowerBed", new(1.5f, 8.5f), "FlowerBed"),
+        ("BearTrap", new(-1.5f, 7.5f), "BearTrap"), ("Mattress", new(0.5f, 0.3f), "Mattress"),
     ];
 
     [Fact]
