@@ -132,5 +132,13 @@ public sealed partial class PlaceObjectScript : Component
         _ghostMaterial = null;
     }
 
+    // However placement ends (built, cancelled, or another placer chosen), its ghost, previews and panel go with it.
+    protected override void OnDisable()
+    {
+        destoryGhost();
+        hideBuildGhost();
+        if (playerScript?.buildingOptions is { activeSelf: true } panel) panel.SetActive(false);
+    }
+
     protected override void OnDestroy() => destoryGhost();
 }

@@ -87,4 +87,20 @@ public class PlacementFlowTests
 
         Assert.True(rig.Player.quests.Single(q => q.questId == quest).complete);
     }
+
+    [Fact]
+    public void UsingAnotherItemWhilePlacingEndsThePlacementWithItsGhostAndPanel()
+    {
+        var rig = new BuildRig();
+        rig.Stand(8f, -6f, 180f, 30f);
+        rig.Place(InventoryItemType.Campfire);
+        Assert.True(rig.Player.buildingOptions!.activeSelf);
+
+        rig.Console.Execute("use StoneAxe");
+        rig.Host.Step(2);
+
+        Assert.Null(rig.Placer);
+        Assert.Null(rig.Host.Objects.Find("Ghost"));
+        Assert.False(rig.Player.buildingOptions.activeSelf);
+    }
 }
