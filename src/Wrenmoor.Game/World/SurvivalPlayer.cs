@@ -104,6 +104,7 @@ public static class SurvivalPlayer
         QuestConsole.Register(host);
         MenuConsole.Register(host);
         InventoryConsole.Register(host);
+        Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
         Building.BuildingConsole.Register(host);

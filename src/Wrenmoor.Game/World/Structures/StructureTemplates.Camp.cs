@@ -19,7 +19,7 @@ public static partial class StructureTemplates
         Model(host, root, "Campfire", StructureShapes.Campfire, new Vector3(0, f, 0));
         Solid(root, new Vector3(0, f + 0.22f, 0), new Vector3(1.45f, 0.45f, 1.45f));
         root.AddComponent<CampfireScript>();
-        Usable(root, "Cook at the campfire");
+        Station(root, "Cook at the campfire");
         Marker(root, "campfire", MarkerWarm);
         return root;
     }
@@ -92,7 +92,7 @@ public static partial class StructureTemplates
         var f = Foot(kind);
         Model(host, root, "Workbench", StructureShapes.Workbench, new Vector3(0, f, 0));
         Solid(root, new Vector3(0, f + 0.5f, 0), new Vector3(1.85f, 1f, 0.85f));
-        Usable(root, "Use the workbench");
+        Station(root, "Use the workbench");
         Marker(root, "workbench", MarkerWarm);
         return root;
     }
@@ -104,7 +104,7 @@ public static partial class StructureTemplates
         Model(host, root, "Furnace", StructureShapes.Furnace, new Vector3(0, f, 0));
         Solid(root, new Vector3(0, f + 0.8f, 0), new Vector3(1.6f, 1.6f, 1.6f));
         root.AddComponent<CampfireScript>();
-        Usable(root, "Use the furnace");
+        Station(root, "Use the furnace");
         Marker(root, "furnace", MarkerWarm);
         return root;
     }
@@ -116,11 +116,17 @@ public static partial class StructureTemplates
         Model(host, root, "Grindstone", StructureShapes.Grindstone, new Vector3(0, f, 0));
         Solid(root, new Vector3(0, f + 0.7f, 0), new Vector3(1.2f, 1.4f, 0.8f));
         root.AddComponent<GrindstoneScript>();
-        // No item kind of its own: a station's record (the furnace's, whose ore it grinds) makes a use open its screen.
-        Named(root, InventoryItemType.Furnace);
-        Usable(root, "Use the grindstone");
+        // No item kind is a grindstone: the bench's entry makes it a structure to use, and its tag picks its screen.
+        Named(root, InventoryItemType.WorkBench);
+        Station(root, "Use the grindstone");
         return root;
     }
+
+    /// <summary>How near the interact key reaches a station, metres (a station is wider than a pick-up).</summary>
+    public const float StationReach = 3f;
+
+    private static void Station(GameObject go, string text) =>
+        go.AddComponent<CollectInteractable>(c => { c.interactionText = text; c.interactionDistance = StationReach; });
 
     private static GameObject FlowerBed(GameHost host, string kind)
     {
