@@ -21,7 +21,8 @@ public sealed class WindowMenuTests : IDisposable
         string P(string name) => Path.Combine(_folder, name);
         File.WriteAllLines(P("script.txt"),
         [
-            "wait 0.5", "press Pause", "wait 1", $"screenshot {P("pause.png")}", $"dump {P("pause.json")}", "frames 2",
+            // Game time stands still under the pause menu, so the script counts frames there.
+            "wait 0.5", "press Pause", "frames 60", $"screenshot {P("pause.png")}", $"dump {P("pause.json")}", "frames 2",
             "press Pause", "wait 1", "set health 0.5", "set hunger 1000", "wait 2",
             $"screenshot {P("over.png")}", $"dump {P("over.json")}", "frames 2",
             "click RespawnButton", "frames 10", $"dump {P("again.json")}", "quit",
@@ -32,6 +33,7 @@ public sealed class WindowMenuTests : IDisposable
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
         Assert.DoesNotContain("\n! ", "\n" + output);
         Assert.Equal(["mainMenu"], OpenPanels(P("pause.json")));
+        Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(P("pause.json"))).RootElement.GetProperty("timeScale").GetDouble());
         Assert.Contains("gameOver", OpenPanels(P("over.json")));
         var again = JsonDocument.Parse(File.ReadAllText(P("again.json"))).RootElement;
         Assert.Empty(OpenPanels(P("again.json")));
