@@ -127,9 +127,11 @@ public static class SandboxCreatures
         return wolf;
     }
 
-    // A dead animal can be looted: its collectable stays off (and is not offered) until it dies.
+    // A dead animal can be looted: its collectable stays off (and is not offered) until it dies. The
+    // Hunter's Brew shows the animal through walls, alive or dead.
     private static void Carcass(GameObject animal)
     {
+        Player.SeeThroughScript.AddTo(animal);
         var loot = animal.AddComponent<Gathering.CollectInteractable>(c => c.interactionText = "Loot the " + animal.name.ToLowerInvariant());
         animal.GetComponent<CreatureAgent>()!.Died += _ => loot.enabled = true;
     }
