@@ -48,8 +48,10 @@ public sealed partial class MainMenuScript
     public void grindstoneBack() => PlayRestored(grindstone);
 
     /// <summary>
-    /// Item details for a shown item: the inventory and crafting panels make way for the details panel,
-    /// which the item-details view fills with the title, count, description, button and picture.
+    /// Item details for a shown item: the inventory and crafting panels make way for the details panel.
+    /// The details view that would show the title, count, description, picture, use button and recipe
+    /// line is not built yet, so none of the arguments is used: the panel shows only its heading and its
+    /// Back button.
     /// </summary>
     public void itemDetailsShow(string title, string count, string desc, string buttontext, Sprite? image, InventoryItemType itemType,
         string backTo, string requiresText)
@@ -59,7 +61,10 @@ public sealed partial class MainMenuScript
         SetPanel(itemDetails, true);
     }
 
-    /// <summary>Item details of an item kind (the workbench's goods): the inventory and workbench make way for it.</summary>
+    /// <summary>
+    /// Item details of an item kind (the workbench's goods): the inventory and workbench make way for it.
+    /// As with the other form, nothing of the item is shown yet: the arguments are not used.
+    /// </summary>
     public void itemDetailsShow(InventoryItemType itemType, Sprite? image, bool forceShowButton, string buttonText, string backTo)
     {
         SetPanel(inventory, false);
