@@ -81,7 +81,7 @@ internal static class WindowRunner
             try { UiRenderer.Draw(host, width, height); }
             catch (Exception e) { ReportOnce(host, ref uiFailed, "Drawing the UI", e); }
             windowConsole.Draw(console, width);
-            counter.Draw(width);
+            counter.Draw(host, width, height);
             screenshots.WriteDue();
             Raylib.EndDrawing();
         }

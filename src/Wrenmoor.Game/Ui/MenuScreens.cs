@@ -97,7 +97,7 @@ public static partial class MenuScreens
 
     private static void BuildFps(Transform screens, MainMenuScript menu)
     {
-        var fps = UiFactory.CreateText(screens, "FPS", "", 24, TextAnchor.MiddleLeft, MenuStyle.Accent);
+        var fps = UiFactory.CreateText(screens, "FPS", "", 24, TextAnchor.MiddleLeft, MenuStyle.Accent).Outlined();
         fps.GetComponent<UiRect>()!.PlaceTopLeft(new Vector2(660, 8), new Vector2(320, 32));
         fps.gameObject.AddComponent<FPSDisplay>();
         fps.gameObject.SetActive(false);
