@@ -12,6 +12,7 @@ internal static class WindowRunner
     public static int Run(GameHost host, LaunchOptions options, DevConsole console)
     {
         // Initialisation
+        NativeLog.Attach(host.Log);
         var scratch = WindowSetup.Open(options);
         if (scratch is null)
         {

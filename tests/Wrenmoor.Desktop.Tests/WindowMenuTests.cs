@@ -32,6 +32,10 @@ public sealed class WindowMenuTests : IDisposable
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
         Assert.DoesNotContain("\n! ", "\n" + output);
+        // The native libraries speak through the game's log: no sound library's own lines, each warning once.
+        Assert.DoesNotContain("ALSA lib", output);
+        var warnings = output.Split('\n').Where(l => l.StartsWith("[warning]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(warnings.Distinct().Count(), warnings.Count);
         Assert.Equal(["mainMenu"], OpenPanels(P("pause.json")));
         Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(P("pause.json"))).RootElement.GetProperty("timeScale").GetDouble());
         Assert.Contains("gameOver", OpenPanels(P("over.json")));
