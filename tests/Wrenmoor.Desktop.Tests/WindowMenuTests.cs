@@ -5,20 +5,14 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>The real executable in a window: the pause menu opens on Escape, the player dies to the game-over screen and starts again.</summary>
 public sealed class WindowMenuTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-menu-{Guid.NewGuid():N}");
+    private readonly WindowFolder _folder = new("menu");
 
-    public WindowMenuTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void The_pause_menu_and_the_game_over_screen_are_drawn_and_a_new_run_follows()
     {
-        string P(string name) => Path.Combine(_folder, name);
+        string P(string name) => _folder.In(name);
         File.WriteAllLines(P("script.txt"),
         [
             // Game time stands still under the pause menu, so the script counts frames there.
