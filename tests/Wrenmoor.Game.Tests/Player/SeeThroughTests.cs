@@ -49,6 +49,31 @@ public class SeeThroughTests
     }
 
     [Fact]
+    public void A_target_gone_since_the_list_was_made_does_not_keep_the_brew_from_showing_the_rest()
+    {
+        using var w = new MenuWorld();
+        var berry = PickupTemplates.Build(w.Host, InventoryItemType.Berries, falls: false);
+        var finder = w.Player.GetComponent<SeeThroughFinder>()!;
+        finder.objectArray.Clear();
+        w.Host.StepSeconds(SeeThroughFinder.SearchInterval + 0.1);
+        Assert.Contains(berry, finder.objectArray);
+        // Met first, before the creatures.
+        finder.objectArray.Remove(berry);
+        finder.objectArray.Insert(0, berry);
+        w.Host.Destroy(berry);
+        w.Host.Step();
+        w.Host.Log.TakeErrors();
+
+        w.Run("give HuntersBrew 1", "use HuntersBrew");
+
+        Assert.True(w.Host.Objects.Find("Deer")!.GetComponent<SeeThroughScript>()!.IsOn);
+        Assert.True(w.Host.Objects.Find("Wolf")!.GetComponent<SeeThroughScript>()!.IsOn);
+        Assert.Equal(["SeeThroughFinder - GO has since been destroyed"], w.Host.Log.TakeErrors());
+        w.Host.StepSeconds(SeeThroughFinder.Seconds + 0.5);
+        Assert.False(w.Host.Objects.Find("Deer")!.GetComponent<SeeThroughScript>()!.IsOn);
+    }
+
+    [Fact]
     public void Adding_it_twice_keeps_one()
     {
         using var w = new MenuWorld();
