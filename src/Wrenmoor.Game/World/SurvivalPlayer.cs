@@ -100,6 +100,7 @@ public static class SurvivalPlayer
         QuestConsole.Register(host);
         MenuConsole.Register(host);
         InventoryConsole.Register(host);
+        Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
         return playerScript!;
