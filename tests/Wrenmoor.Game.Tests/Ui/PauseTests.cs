@@ -7,8 +7,9 @@ namespace Wrenmoor.Game.Tests.Ui;
 
 public class PauseTests
 {
-    private static (float hunger, float clock, double gameTime) Snapshot(MenuWorld w) =>
-        (w.Player.hunger, w.Host.Objects.FindObjectOfType<MobileSkySystem>()!.time, w.Host.Time.timeAsDouble);
+    private static (float hunger, float clock, double gameTime, System.Numerics.Vector3 deer) Snapshot(MenuWorld w) =>
+        (w.Player.hunger, w.Host.Objects.FindObjectOfType<MobileSkySystem>()!.time, w.Host.Time.timeAsDouble,
+            w.Host.Objects.Find("Deer")!.transform.position);
 
     [Theory]
     [InlineData("PauseButton")]
@@ -37,6 +38,7 @@ public class PauseTests
         Assert.InRange(after.gameTime - before.gameTime, 19.9, 20.1);
         Assert.True(after.hunger > before.hunger, $"hunger {before.hunger} -> {after.hunger}");
         Assert.True(after.clock > before.clock);
+        Assert.NotEqual(before.deer, after.deer);
     }
 
     [Theory]
