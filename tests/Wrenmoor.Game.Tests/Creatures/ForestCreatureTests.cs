@@ -20,6 +20,8 @@ public sealed class ForestCreatureTests
         var start = host.Objects.FindObjectsOfType<CreatureAgent>().ToDictionary(c => c, c => c.transform.position);
         foreach (var (kind, _, count, _, _) in ForestCreatures.Kinds)
             Assert.True(count == host.Objects.FindGameObjectsWithTag(kind + "Enemy").Count(g => g.GetComponent<CreatureAgent>() is not null), kind);
+        // Every one of them shows through walls under the Hunter's Brew.
+        Assert.All(start.Keys, c => Assert.NotNull(c.GetComponent<Wrenmoor.Game.Player.SeeThroughScript>()));
         // A new player meets some within a minute's walk (200 m) of the beach.
         var beach = host.Objects.FindWithTag("Player")!.transform.position;
         Assert.True(start.Keys.Count(c => Vector3.Distance(c.transform.position, beach) < 200f) >= 3, string.Join(", ", start.Keys.Select(c => $"{c.tag} {Vector3.Distance(c.transform.position, beach):0}")));

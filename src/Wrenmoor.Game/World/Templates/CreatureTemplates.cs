@@ -1,5 +1,6 @@
 using Wrenmoor.Game.Creatures;
 using Wrenmoor.Game.Gathering;
+using Wrenmoor.Game.Player;
 using Wrenmoor.Platform.Ai;
 using Wrenmoor.Platform.Navigation;
 using Wrenmoor.Platform.Services;
@@ -85,6 +86,8 @@ public static class CreatureTemplates
         root.AddComponent<EnemyScript>();
         root.AddComponent<NavigationScript>();
         root.AddComponent<RespawnScript>();
+        // The Hunter's Brew shows every creature through walls.
+        SeeThroughScript.AddTo(root);
         Carcass(host, root, stats.Kind, stats.HitCenter, stats.HitSize);
         return root;
     }
@@ -118,6 +121,7 @@ public static class CreatureTemplates
         root.AddComponent<FlockBird>();
         root.AddComponent<EnemyScript>();
         root.AddComponent<RespawnScript>();
+        SeeThroughScript.AddTo(root);
         Carcass(host, root, BirdKind, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.5f));
         return root;
     }
