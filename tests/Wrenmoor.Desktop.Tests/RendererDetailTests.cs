@@ -103,15 +103,21 @@ public sealed class RendererDetailTests
         var budget = new RendererBudget();
         budget.Update(80_000, 90_000);
         Assert.Equal(1f, budget.Detail);
-        for (var i = 0; i < 5; i++) budget.Update(120_000, 90_000);
+        // One frame over goes most of the way at once.
+        budget.Update(160_000, 90_000);
+        Assert.InRange(budget.Detail, 0.7f, 0.8f);
+        for (var i = 0; i < 4; i++) budget.Update(120_000, 90_000);
         var lowered = budget.Detail;
-        Assert.InRange(lowered, RendererBudget.MinDetail, 0.7f);
+        Assert.InRange(lowered, RendererBudget.MinDetail, 0.6f);
         // Between the headroom and the budget it holds: no swinging from frame to frame.
         budget.Update(85_000, 90_000);
         Assert.Equal(lowered, budget.Detail);
         for (var i = 0; i < 500; i++) budget.Update(500_000, 90_000);
         Assert.Equal(RendererBudget.MinDetail, budget.Detail);
-        for (var i = 0; i < 500; i++) budget.Update(40_000, 90_000);
+        // Coming back waits for a second of calm frames, then steps: no change from one frame to the next before.
+        for (var i = 0; i < RendererBudget.CalmFrames - 1; i++) budget.Update(40_000, 90_000);
+        Assert.Equal(RendererBudget.MinDetail, budget.Detail);
+        for (var i = 0; i < 2000; i++) budget.Update(40_000, 90_000);
         Assert.Equal(1f, budget.Detail);
     }
 
