@@ -112,6 +112,9 @@ internal sealed class RendererLods
             // Each from the mesh itself, not from the last copy: errors would add up level on level.
             var coarser = RendererSimplify.Cluster(mesh, cell);
             if (coarser is null) continue;
+            // Small parts of a merged mesh (pebbles of a fire ring, the studs on a door) vanish into cells
+            // this size: no coarser copy, then, and none coarser still.
+            if (!RendererSimplify.KeepsOutline(mesh, coarser)) break;
             levels.Add(coarser);
             cells.Add(cell);
             if (coarser.triangles.Length / 3 < MinTriangles) break;

@@ -76,6 +76,32 @@ internal static class RendererSimplify
         return mesh;
     }
 
+    /// <summary>
+    /// Whether a copy still covers what the mesh covers: its faces' areas seen along each axis are at least
+    /// <paramref name="share"/> of the mesh's. A ball clustered coarsely keeps nearly all; a ring of pebbles
+    /// merged into one mesh, whose pebbles each fall within a cell, loses most of it.
+    /// </summary>
+    public static bool KeepsOutline(Mesh source, Mesh copy, float share = 0.8f)
+    {
+        var a = Projected(source);
+        var b = Projected(copy);
+        return b.X >= a.X * share && b.Y >= a.Y * share && b.Z >= a.Z * share;
+    }
+
+    /// <summary>The sum of the faces' areas seen along x, y and z.</summary>
+    private static Vector3 Projected(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        var sum = Vector3.Zero;
+        for (var i = 0; i + 2 < t.Length; i += 3)
+        {
+            int a = Index(t[i], v.Length), b = Index(t[i + 1], v.Length), c = Index(t[i + 2], v.Length);
+            sum += Vector3.Abs(Vector3.Cross(v[b] - v[a], v[c] - v[a]));
+        }
+        return sum * 0.5f;
+    }
+
     private static Vector3 Mean(Dictionary<long, (Vector3 sum, int count)> sums, long key)
     {
         var (sum, count) = sums[key];

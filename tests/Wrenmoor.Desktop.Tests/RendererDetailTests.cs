@@ -89,6 +89,26 @@ public sealed class RendererDetailTests
     }
 
     [Fact]
+    public void A_ring_of_pebbles_keeps_its_pebbles_in_every_copy()
+    {
+        var parts = new List<MeshPart>();
+        for (var i = 0; i < 10; i++)
+        {
+            var (s, c) = MathF.SinCos(i * MathF.Tau / 10f);
+            parts.Add(MeshPart.At(MeshBuilder.Sphere(0.14f, Stone, segments: 8, rings: 5), new Vector3(c, 0.1f, s)));
+        }
+        var ring = MeshBuilder.Merge(parts);
+        var (levels, _) = RendererLods.Levels(ring, 0.06f);
+        Assert.All(levels, level => Assert.True(RendererSimplify.KeepsOutline(ring, level)));
+        // Clustered past the pebbles' size, most of the ring is gone, and such a copy is refused.
+        var crushed = RendererSimplify.Cluster(ring, 0.4f);
+        Assert.True(crushed is null || !RendererSimplify.KeepsOutline(ring, crushed));
+        // A ball keeps its outline at the same cells.
+        var ball = MeshBuilder.Sphere(1f, Stone, segments: 24, rings: 16);
+        Assert.True(RendererSimplify.KeepsOutline(ball, RendererSimplify.Cluster(ball, 0.4f)!));
+    }
+
+    [Fact]
     public void A_small_mesh_is_never_simplified()
     {
         var box = MeshBuilder.Box(Vector3.One, Stone);
