@@ -56,7 +56,9 @@ internal sealed class RendererTerrain
                 var distance = RendererView.BoxDistance(view.Position, origin + trees.Min, origin + trees.Max);
                 if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
                 if (horizon.Hidden(origin + trees.Min, origin + trees.Max)) { stats.Occluded++; continue; }
-                var level = distance < quality.NearTreeMetres * detail ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
+                // The full shapes stand near enough that a change there would show: the budget leaves them be and
+                // takes its triangles from the distance, where a plainer shape passes unseen.
+                var level = distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
                 _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
             }
             stats.TreeTriangles += stats.Triangles - before;
@@ -98,7 +100,7 @@ internal sealed class RendererTerrain
             var origin = terrain.transform.position;
             var world = Matrix4x4.CreateTranslation(origin);
             var tint = RendererGrass.Tint(data.wavingGrassTint);
-            var reach = Math.Min(terrain.detailObjectDistance * _renderer.Quality.GrassDistance * MathF.Sqrt(_renderer.Detail), view.DrawDistance);
+            var reach = Math.Min(terrain.detailObjectDistance * _renderer.Quality.GrassDistance * _renderer.Detail, view.DrawDistance);
             if (reach <= 0 || density <= 0f) continue;
             var res = data.detailResolution;
             var perSide = (res + state.PatchCells - 1) / state.PatchCells;
