@@ -41,6 +41,28 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
         return record;
     }
 
+    public override object Create() => _create();
+
+    public override MemberKind KindAt(int index) => _members[index].Kind;
+
+    public override RecordShape? ElementAt(int index) => _members[index].Element;
+
+    public override void ReadMember(object record, int index, SaveStreamReader reader) =>
+        _members[index].ReadFrom((T)record, reader, this, index);
+
+    public override void SetLink(object record, int index, object? value) => _members[index].SetLink((T)record, value);
+
+    public override void ClearMember(object record, int index) => _members[index].Clear((T)record);
+
+    public override void FillList(object list, int count)
+    {
+        var items = (List<T>)list;
+        items.Capacity = count;
+        for (var i = 0; i < count; i++) items.Add(null!);
+    }
+
+    public override void SetListItem(object list, int index, object? item) => ((List<T>)list)[index] = (T)item!;
+
     public override object Copy(object record, SaveCopier copier)
     {
         var from = (T)record;

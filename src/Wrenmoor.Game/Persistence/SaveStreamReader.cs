@@ -1,0 +1,133 @@
+using System.Buffers;
+using Wrenmoor.Game.Persistence.Nrbf;
+
+namespace Wrenmoor.Game.Persistence;
+
+/// <summary>
+/// The quick way through a save: one pass over the stream that fills the save's records while it reads them,
+/// with no record graph in between. It takes the form our writer and the reference formatter write (records
+/// after the record that refers to them, strings and boxed item types in place, every class member typed as
+/// the save expects) and gives up at anything else, or at anything wrong, answering null: the general parser
+/// and mapping then read the file and give the reason. On the files it takes it checks all that the general
+/// reader checks and counts against the same bounds, so it never takes a file that one refuses, and what it
+/// reads equals what that one reads, shared records shared alike.
+/// </summary>
+internal sealed partial class SaveStreamReader
+{
+    private readonly NrbfInput _in;
+    private readonly NrbfLimits _limits = NrbfLimits.Default;
+    private readonly int _maxLinkId;
+    private readonly NrbfIdTable<object> _ids;
+    private readonly NrbfIdTable<StreamClass> _classes = new(64);
+    private readonly Dictionary<int, string> _libraries = new();
+    private readonly List<int> _libraryUses = new();
+    private readonly List<int> _laterIds = new();
+    private readonly List<Fixup> _more = new();
+    private Link[] _links;
+    private int _records;
+    private int _values;
+    private int _pending;
+    private int _highestLink;
+    private object? _root;
+
+    private SaveStreamReader(byte[] bytes)
+    {
+        _in = new NrbfInput(bytes, 0, bytes.Length);
+        // Writers number records from one upwards; an id beyond the file's length is not one of theirs.
+        _maxLinkId = bytes.Length;
+        _ids = new NrbfIdTable<object>(Math.Min(bytes.Length / 16 + 16, _limits.MaxRecords + 1));
+        _links = ArrayPool<Link>.Shared.Rent(Math.Min(bytes.Length / 16 + 16, _maxLinkId + 1));
+    }
+
+    /// <summary>The save in <paramref name="bytes"/>, or null when the quick pass does not take the file.</summary>
+    public static Save? TryRead(byte[] bytes)
+    {
+        if (bytes.Length > NrbfLimits.Default.MaxBytes) return null;
+        var reader = new SaveStreamReader(bytes);
+        try
+        {
+            return reader.Run();
+        }
+        catch (Exception)
+        {
+            // Whatever stopped the quick pass, the general reader decides about the file and says why.
+            return null;
+        }
+        finally
+        {
+            reader.Release();
+        }
+    }
+
+    private void Release()
+    {
+        // Only the links up to the highest id used were written, so only they need clearing for the pool.
+        _links.AsSpan(0, Math.Min(_links.Length, _highestLink + 1)).Clear();
+        ArrayPool<Link>.Shared.Return(_links);
+        _links = [];
+    }
+
+    /// <summary>Gives up the quick pass; never shown, the general reader gives the reason.</summary>
+    private static NrbfException Quit() => new("not the quick form");
+
+    private Save Run()
+    {
+        var rootId = ReadHeader();
+        Attach(rootId, LinkKind.Record, SaveShapes.SaveShape, null, null, 0);
+        while (true)
+        {
+            var type = (RecordType)_in.ReadByte();
+            if (type == RecordType.MessageEnd) break;
+            switch (type)
+            {
+                case RecordType.BinaryLibrary: ReadLibrary(); break;
+                case RecordType.ClassWithMembersAndTypes:
+                case RecordType.SystemClassWithMembersAndTypes:
+                case RecordType.ClassWithId:
+                    ReadClassRecord(type);
+                    break;
+                case RecordType.BinaryArray: ReadItemsArray(); break;
+                default: throw Quit();
+            }
+        }
+        if (_pending != 0) throw Quit();
+        foreach (var id in _laterIds)
+            if (!_ids.Contains(id)) throw Quit();
+        foreach (var id in _libraryUses)
+            if (!_libraries.ContainsKey(id)) throw Quit();
+        return _root as Save ?? throw Quit();
+    }
+
+    private int ReadHeader()
+    {
+        if (_in.ReadByte() != (byte)RecordType.SerializedStreamHeader) throw Quit();
+        var rootId = _in.ReadInt32();
+        _in.ReadInt32();
+        if (_in.ReadInt32() != 1 || _in.ReadInt32() != 0 || rootId == 0) throw Quit();
+        return rootId;
+    }
+
+    private void ReadLibrary()
+    {
+        CountRecord();
+        var id = _in.ReadInt32();
+        if (id == 0) throw Quit();
+        if (!_libraries.TryAdd(id, _in.ReadString(_limits.MaxStringBytes))) throw Quit();
+    }
+
+    private void Register(int id, object value)
+    {
+        if (id == 0 || !_ids.TryAdd(id, value)) throw Quit();
+    }
+
+    private void CountRecord()
+    {
+        if (++_records > _limits.MaxRecords) throw Quit();
+    }
+
+    private void CountValues(int count)
+    {
+        _values += count;
+        if (_values > _limits.MaxValues || _values < 0) throw Quit();
+    }
+}
