@@ -53,6 +53,12 @@ internal abstract class RecordShape
 
     public abstract RecordShape? ElementAt(int index);
 
+    /// <summary>Whether <see cref="ReadInOrder"/> reads every member at once, for a file that lays them out in this order.</summary>
+    public abstract bool ReadsInOrder { get; }
+
+    /// <summary>Reads all members, in <see cref="MemberNames"/> order, into <paramref name="record"/>.</summary>
+    public abstract void ReadInOrder(object record, SaveStreamReader reader);
+
     /// <summary>Reads member <paramref name="index"/> of <paramref name="record"/> from the stream in one pass.</summary>
     public abstract void ReadMember(object record, int index, SaveStreamReader reader);
 

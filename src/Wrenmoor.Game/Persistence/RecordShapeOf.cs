@@ -41,6 +41,18 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
         return record;
     }
 
+    private Action<T, SaveStreamReader>? _inOrder;
+
+    /// <summary>
+    /// Gives the commonest records a read of all their members in one go, for the files that keep this
+    /// order (ours and the reference formatter's). It must read what the table above reads, member by member.
+    /// </summary>
+    public void ReadInOrderWith(Action<T, SaveStreamReader> read) => _inOrder = read;
+
+    public override bool ReadsInOrder => _inOrder is not null;
+
+    public override void ReadInOrder(object record, SaveStreamReader reader) => _inOrder!((T)record, reader);
+
     public override object Create() => _create();
 
     public override MemberKind KindAt(int index) => _members[index].Kind;

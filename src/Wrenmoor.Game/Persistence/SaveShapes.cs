@@ -67,6 +67,40 @@ internal static class SaveShapes
         MemberShape<Save>.List("inventoryNew", RequiredItemShape, s => s.inventoryNew, (s, v) => s.inventoryNew = v),
         MemberShape<Save>.Int32("qualityLevel", s => s.qualityLevel, (s, v) => s.qualityLevel = v));
 
+    static SaveShapes()
+    {
+        // The records a large base holds thousands of, read member after member in the table's order.
+        Vector3Shape.ReadInOrderWith((v, r) =>
+        {
+            v.x = r.ReadSingle();
+            v.y = r.ReadSingle();
+            v.z = r.ReadSingle();
+        });
+        RotationShape.ReadInOrderWith((q, r) =>
+        {
+            q.x = r.ReadSingle();
+            q.y = r.ReadSingle();
+            q.z = r.ReadSingle();
+            q.w = r.ReadSingle();
+        });
+        RequiredItemShape.ReadInOrderWith((item, r) =>
+        {
+            item.inventoryItem = (InventoryItemType)r.ReadEnum(ItemTypeName);
+            item.count = r.ReadInt32();
+        });
+        GameObjectShape.ReadInOrderWith((g, r) =>
+        {
+            r.ReadLink(g, GameObjectShape, 0, Vector3Shape, false);
+            r.ReadLink(g, GameObjectShape, 1, RotationShape, false);
+            r.ReadLink(g, GameObjectShape, 2, Vector3Shape, false);
+            r.ReadLink(g, GameObjectShape, 3, InventoryShape, false);
+            g.itemType = r.ReadString();
+            g.health = r.ReadSingle();
+            g.usesRemaining = r.ReadInt32();
+            r.ReadLink(g, GameObjectShape, 7, RequiredItemShape, true);
+        });
+    }
+
     private static MemberShape<Inventory>[] InventoryCounters()
     {
         var members = new MemberShape<Inventory>[Inventory.CounterCount];

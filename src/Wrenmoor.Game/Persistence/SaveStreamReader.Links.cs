@@ -13,6 +13,12 @@ internal sealed partial class SaveStreamReader
 
         /// <summary>A record whose members are being read: anything that refers to it now is not the quick form.</summary>
         Busy,
+
+        /// <summary>A string read (the text in <see cref="Link.Target"/>).</summary>
+        String,
+
+        /// <summary>A boxed item type read; nothing may refer to it in the quick form.</summary>
+        Taken,
     }
 
     /// <summary>
@@ -35,11 +41,15 @@ internal sealed partial class SaveStreamReader
     /// <summary>One more place a record still to come goes, chained from its link.</summary>
     private readonly record struct Fixup(object? Target, RecordShape? Owner, int Slot, int Next);
 
+    /// <summary>
+    /// Writers number records as they meet them, so an id runs at most a little ahead of what has been read;
+    /// a larger one would only make the table large.
+    /// </summary>
+    private bool InLinkRange(int id) => id > 0 && id <= _maxLinkId && id <= (long)_records + _values + 1024;
+
     private ref Link LinkAt(int id)
     {
-        // Writers number records as they meet them, so an id runs at most a little ahead of what has been
-        // read; a larger one would only make the table large, and is not the quick form.
-        if (id <= 0 || id > _maxLinkId || id > (long)_records + _values + 1024) throw Quit();
+        if (!InLinkRange(id)) throw Quit();
         if (id > _highestLink) _highestLink = id;
         if (id >= _links.Length)
         {
@@ -57,8 +67,8 @@ internal sealed partial class SaveStreamReader
         ref var link = ref LinkAt(id);
         if (link.Kind == LinkKind.None)
         {
-            // An id already taken by a string, an item type or an array is not a record of ours.
-            if (_ids.Contains(id)) throw Quit();
+            // An id already taken by a string or an item type is not a record of ours.
+            if (_far is not null && _far.ContainsKey(id)) throw Quit();
             link = new Link { Kind = kind, Shape = shape, Target = target, Owner = owner, Slot = slot, More = -1 };
             _pending++;
             return;
@@ -81,7 +91,7 @@ internal sealed partial class SaveStreamReader
         ref var link = ref LinkAt(id);
         if (link.Kind != kind || link.Done) throw Quit();
         var shape = link.Shape!;
-        Register(id, shape);
+        if (_far is not null && _far.ContainsKey(id)) throw Quit();
         link.Kind = LinkKind.Busy;
         return shape;
     }

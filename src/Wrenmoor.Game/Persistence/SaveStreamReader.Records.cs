@@ -23,8 +23,12 @@ internal sealed partial class SaveStreamReader
             var plan = info.PlanFor(shape) ?? throw Quit();
             CountValues(info.Names.Length);
             var record = shape.Create();
-            foreach (var member in plan.FileToShape) shape.ReadMember(record, member, this);
-            foreach (var member in plan.Missing) shape.ClearMember(record, member);
+            if (plan.InOrder) shape.ReadInOrder(record, this);
+            else
+            {
+                foreach (var member in plan.FileToShape) shape.ReadMember(record, member, this);
+                foreach (var member in plan.Missing) shape.ClearMember(record, member);
+            }
             Finish(id, LinkKind.Record, record);
         }
     }
@@ -72,9 +76,9 @@ internal sealed partial class SaveStreamReader
         var element = link.Shape!;
         var list = link.Target!;
         var size = link.Slot;
+        if (_far is not null && _far.ContainsKey(id)) throw Quit();
         link.Done = true;
         _pending--;
-        Register(id, list);
         if (size > length) throw Quit();
         element.FillList(list, size);
 
@@ -93,7 +97,7 @@ internal sealed partial class SaveStreamReader
                     CountValues(nulls + 1);
                     nulls = 0;
                     if (filled < size) Attach(target, LinkKind.Record, element, list, null, filled);
-                    else if (!_ids.Contains(target)) _laterIds.Add(target);
+                    else if (!IsTaken(target)) _laterIds.Add(target);
                     filled++;
                     continue;
                 case RecordType.ObjectNull: break;

@@ -26,10 +26,10 @@ internal sealed partial class SaveStreamReader
                 CountRecord();
                 var id = _in.ReadInt32();
                 var text = _in.ReadString(_limits.MaxStringBytes);
-                Register(id, text);
+                Register(id, LinkKind.String, text);
                 return text;
             case RecordType.MemberReference:
-                return _ids.Find(_in.ReadInt32()) as string ?? throw Quit();
+                return StringAt(_in.ReadInt32()) ?? throw Quit();
             default:
                 throw Quit();
         }
@@ -48,7 +48,7 @@ internal sealed partial class SaveStreamReader
         if (!info.IsEnum(enumName)) throw Quit();
         CountValues(1);
         var value = _in.ReadInt32();
-        Register(id, info);
+        Register(id, LinkKind.Taken, info);
         return value;
     }
 

@@ -17,7 +17,8 @@ internal sealed partial class SaveStreamReader
     private readonly NrbfInput _in;
     private readonly NrbfLimits _limits = NrbfLimits.Default;
     private readonly int _maxLinkId;
-    private readonly NrbfIdTable<object> _ids;
+    /// <summary>Strings and item types whose ids fall outside the link table (the reference formatter's are negative).</summary>
+    private Dictionary<int, object>? _far;
     private readonly NrbfIdTable<StreamClass> _classes = new(64);
     private readonly Dictionary<int, string> _libraries = new();
     private readonly List<int> _libraryUses = new();
@@ -35,7 +36,6 @@ internal sealed partial class SaveStreamReader
         _in = new NrbfInput(bytes, 0, bytes.Length);
         // Writers number records from one upwards; an id beyond the file's length is not one of theirs.
         _maxLinkId = bytes.Length;
-        _ids = new NrbfIdTable<object>(Math.Min(bytes.Length / 16 + 16, _limits.MaxRecords + 1));
         _links = ArrayPool<Link>.Shared.Rent(Math.Min(bytes.Length / 16 + 16, _maxLinkId + 1));
     }
 
@@ -92,7 +92,7 @@ internal sealed partial class SaveStreamReader
         }
         if (_pending != 0) throw Quit();
         foreach (var id in _laterIds)
-            if (!_ids.Contains(id)) throw Quit();
+            if (!IsTaken(id)) throw Quit();
         foreach (var id in _libraryUses)
             if (!_libraries.ContainsKey(id)) throw Quit();
         return _root as Save ?? throw Quit();
@@ -115,9 +115,34 @@ internal sealed partial class SaveStreamReader
         if (!_libraries.TryAdd(id, _in.ReadString(_limits.MaxStringBytes))) throw Quit();
     }
 
-    private void Register(int id, object value)
+    /// <summary>Takes id <paramref name="id"/> for a string or a boxed item type, which no reference awaits.</summary>
+    private void Register(int id, LinkKind kind, object value)
     {
-        if (id == 0 || !_ids.TryAdd(id, value)) throw Quit();
+        if (id == 0 || (_far is not null && _far.ContainsKey(id))) throw Quit();
+        if (InLinkRange(id))
+        {
+            ref var link = ref LinkAt(id);
+            if (link.Kind != LinkKind.None) throw Quit();
+            link.Kind = kind;
+            link.Target = value;
+            link.Done = true;
+        }
+        else if (!(_far ??= new Dictionary<int, object>()).TryAdd(id, value))
+        {
+            throw Quit();
+        }
+    }
+
+    /// <summary>Whether a record with id <paramref name="id"/> has been read.</summary>
+    private bool IsTaken(int id) => InLinkRange(id)
+        ? LinkAt(id).Done || (_far is not null && _far.ContainsKey(id))
+        : _far is not null && _far.ContainsKey(id);
+
+    /// <summary>The string read before as id <paramref name="id"/>.</summary>
+    private string? StringAt(int id)
+    {
+        if (InLinkRange(id) && LinkAt(id) is { Kind: LinkKind.String } link) return (string)link.Target!;
+        return _far is not null && _far.TryGetValue(id, out var far) ? far as string : null;
     }
 
     private void CountRecord()

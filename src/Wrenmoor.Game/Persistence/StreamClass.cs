@@ -36,7 +36,7 @@ internal sealed class StreamClass
     public byte[]? ListRoles { get; private set; }
 
     /// <summary>For each member in file order the member of the shape it fills, and the shape's members the file lacks.</summary>
-    public sealed record Plan(int[] FileToShape, int[] Missing);
+    public sealed record Plan(int[] FileToShape, int[] Missing, bool InOrder);
 
     /// <summary>How this class fills <paramref name="shape"/>, or null when it is not the quick form of it.</summary>
     public Plan? PlanFor(RecordShape shape)
@@ -54,7 +54,8 @@ internal sealed class StreamClass
         }
         var missing = Enumerable.Range(0, used.Length).Where(m => !used[m]).ToArray();
         _planShape = shape;
-        _plan = new Plan(map, missing);
+        var inOrder = shape.ReadsInOrder && missing.Length == 0 && map.Select((m, i) => m == i).All(same => same);
+        _plan = new Plan(map, missing, inOrder);
         return _plan;
     }
 
