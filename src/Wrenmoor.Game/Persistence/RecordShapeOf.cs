@@ -22,9 +22,19 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
 
     public override MemberTypeInfo[] MemberTypes(int libraryId) => _members.Select(m => m.TypeInfo(libraryId)).ToArray();
 
+    private Action<T, SaveGraphWriter>? _writeInOrder;
+
+    /// <summary>Gives the commonest records a write of all their members in one go; it must write what the table writes.</summary>
+    public void WriteInOrderWith(Action<T, SaveGraphWriter> write) => _writeInOrder = write;
+
     public override void WriteMembers(object record, SaveGraphWriter writer)
     {
         var r = (T)record;
+        if (_writeInOrder is not null)
+        {
+            _writeInOrder(r, writer);
+            return;
+        }
         foreach (var m in _members) m.Write(r, writer);
     }
 

@@ -69,6 +69,37 @@ internal static class SaveShapes
 
     static SaveShapes()
     {
+        // The same records written member after member, as the tables above write them.
+        Vector3Shape.WriteInOrderWith((v, w) =>
+        {
+            w.WriteSingle(v.x);
+            w.WriteSingle(v.y);
+            w.WriteSingle(v.z);
+        });
+        RotationShape.WriteInOrderWith((q, w) =>
+        {
+            w.WriteSingle(q.x);
+            w.WriteSingle(q.y);
+            w.WriteSingle(q.z);
+            w.WriteSingle(q.w);
+        });
+        RequiredItemShape.WriteInOrderWith((item, w) =>
+        {
+            w.WriteEnum(ItemTypeName, (int)item.inventoryItem);
+            w.WriteInt32(item.count);
+        });
+        GameObjectShape.WriteInOrderWith((g, w) =>
+        {
+            w.WriteRecord(g.position, Vector3Shape);
+            w.WriteRecord(g.rotation, RotationShape);
+            w.WriteRecord(g.scale, Vector3Shape);
+            w.WriteRecord(g.inventory, InventoryShape);
+            w.WriteString(g.itemType);
+            w.WriteSingle(g.health);
+            w.WriteInt32(g.usesRemaining);
+            w.WriteList(g.inventoryItems, RequiredItemShape);
+        });
+
         // The records a large base holds thousands of, read member after member in the table's order.
         Vector3Shape.ReadInOrderWith((v, r) =>
         {
