@@ -21,6 +21,7 @@ internal sealed partial class Renderer
     private readonly RendererTarget _target = new(withDepth: true);
     private readonly RendererPost _post = new();
     private readonly RendererOutline _outline = new();
+    private readonly RendererParticles _particles = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer() => _terrain = new RendererTerrain(this);
@@ -58,17 +59,19 @@ internal sealed partial class Renderer
 
         var volume = Quality.PostProcessing ? PostProcessVolume.Active(host) : null;
         var grading = RendererPost.Changes(volume);
+        var gamma = host.RunState.Get<ScreenBrightness>().Gamma;
+        var brightening = RendererPost.Brightens(gamma);
         var outlineDepth = _outline.Gather(host);
-        // The plain path draws straight to the window; only grading or a depth-aware outline pays for the detour.
-        var offscreen = (grading || outlineDepth) && _target.Ensure(width, height);
-        Stats.PostProcessed = offscreen && grading;
+        // The plain path draws straight to the window; only grading, brightness or a depth-aware outline pays for the detour.
+        var offscreen = (grading || brightening || outlineDepth) && _target.Ensure(width, height);
+        Stats.PostProcessed = offscreen && (grading || brightening);
         if (offscreen) _target.Begin();
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
         DrawWorld(registry, view, settings, TextureLibrary.Of(host), sun);
         if (offscreen)
         {
             _target.End();
-            _post.Draw(_target, grading ? volume : null, width, height);
+            _post.Draw(_target, grading ? volume : null, width, height, gamma);
             Stats.DrawCalls++;
         }
         _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);
@@ -130,6 +133,7 @@ internal sealed partial class Renderer
         _target.Unload();
         _post.Unload();
         _outline.Unload();
+        _particles.Unload();
     }
 
     private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)
@@ -147,6 +151,7 @@ internal sealed partial class Renderer
             _sky.Draw(view, settings, library, sun, _lighting);
             Stats.DrawCalls++;
             DrawTransparent(view);
+            _particles.Draw(registry, view);
         }
         finally
         {
