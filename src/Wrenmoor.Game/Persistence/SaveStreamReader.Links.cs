@@ -55,7 +55,7 @@ internal sealed partial class SaveStreamReader
         {
             var larger = System.Buffers.ArrayPool<Link>.Shared.Rent((int)Math.Min(Math.Max(_links.Length * 2L, id + 1L), _maxLinkId + 1L));
             _links.AsSpan().CopyTo(larger);
-            System.Buffers.ArrayPool<Link>.Shared.Return(_links, clearArray: true);
+            GiveBack(_links, _links.Length);
             _links = larger;
         }
         return ref _links[id];

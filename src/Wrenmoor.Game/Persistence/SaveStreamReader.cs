@@ -61,10 +61,19 @@ internal sealed partial class SaveStreamReader
 
     private void Release()
     {
-        // Only the links up to the highest id used were written, so only they need clearing for the pool.
-        _links.AsSpan(0, Math.Min(_links.Length, _highestLink + 1)).Clear();
-        ArrayPool<Link>.Shared.Return(_links);
+        GiveBack(_links, _highestLink + 1);
         _links = [];
+    }
+
+    /// <summary>Tables of a save's size go back to the pool; the huge one a crafted file asks for is left to the collector.</summary>
+    private const int LargestPooledLinks = 1 << 17;
+
+    /// <summary>Returns a link table to the pool with its first <paramref name="used"/> entries (all that were written) cleared.</summary>
+    private static void GiveBack(Link[] links, int used)
+    {
+        if (links.Length == 0 || links.Length > LargestPooledLinks) return;
+        links.AsSpan(0, Math.Min(links.Length, used)).Clear();
+        ArrayPool<Link>.Shared.Return(links);
     }
 
     /// <summary>Gives up the quick pass; never shown, the general reader gives the reason.</summary>
