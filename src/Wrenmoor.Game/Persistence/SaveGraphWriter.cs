@@ -10,7 +10,7 @@ namespace Wrenmoor.Game.Persistence;
 /// writes against the reader's bounds as the reader counts them, so it never writes a file the game would
 /// refuse to read: a game too large for them is an <see cref="NrbfException"/> before any file is touched.
 /// </summary>
-internal sealed class SaveGraphWriter
+internal sealed partial class SaveGraphWriter
 {
     private const string ItemsMember = "_items";
 
@@ -248,60 +248,5 @@ internal sealed class SaveGraphWriter
         Record,
         List,
         Items,
-    }
-
-    private readonly record struct Pending(PendingKind Kind, int Id, object Value, RecordShape Shape);
-
-    /// <summary>
-    /// The records still to write, first in first out, in a rented buffer: a large base queues thousands, and
-    /// a queue of its own would leave a large array of garbage behind every save.
-    /// </summary>
-    private sealed class PendingQueue
-    {
-        private Pending[] _items = System.Buffers.ArrayPool<Pending>.Shared.Rent(256);
-        private int _head;
-        private int _tail;
-
-        public void Enqueue(in Pending item)
-        {
-            if (_tail == _items.Length)
-            {
-                var larger = _head > _items.Length / 2 ? _items : System.Buffers.ArrayPool<Pending>.Shared.Rent(_items.Length * 2);
-                _items.AsSpan(_head, _tail - _head).CopyTo(larger);
-                if (larger != _items) Return();
-                else _items.AsSpan(_tail - _head, _head).Clear();
-                _items = larger;
-                _tail -= _head;
-                _head = 0;
-            }
-            _items[_tail++] = item;
-        }
-
-        public bool TryDequeue(out Pending item)
-        {
-            if (_head == _tail)
-            {
-                item = default;
-                return false;
-            }
-            item = _items[_head];
-            _items[_head++] = default;
-            return true;
-        }
-
-        /// <summary>Gives the buffer back, cleared, so the pool keeps no game objects alive.</summary>
-        public void Release()
-        {
-            Return();
-            _items = [];
-            _head = _tail = 0;
-        }
-
-        private void Return()
-        {
-            if (_items.Length == 0) return;
-            _items.AsSpan().Clear();
-            System.Buffers.ArrayPool<Pending>.Shared.Return(_items);
-        }
     }
 }
