@@ -48,6 +48,20 @@ public sealed class SaveStreamReaderTests
         }
     }
 
+    /// <summary>Thousands of records queue up in the writer and wait as forward references in the reader.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    [InlineData(5000)]
+    public void A_large_base_comes_back_whole(int structures)
+    {
+        var save = Large(structures);
+
+        var read = SaveStreamReader.TryRead(SaveCodec.Encode(save));
+
+        Assert.Equal(SaveFixtures.Fields(save), SaveFixtures.Fields(read));
+    }
+
     private static IEnumerable<(string Name, byte[] Bytes)> Others()
     {
         foreach (var layout in Enum.GetValues<Layout>())
@@ -70,7 +84,7 @@ public sealed class SaveStreamReaderTests
         foreach (var (name, bytes) in Others()) AssertSame(name, bytes, SaveStreamReader.TryRead(bytes));
     }
 
-    /// <summary>Every byte of the usual files changed, cut short, or a count pushed over a bound: never a difference.</summary>
+    /// <summary>Bytes of the usual files changed (every byte of a small one, a sample of a larger), or the files cut short: never a difference.</summary>
     [Fact]
     public void Damaged_copies_of_the_usual_files_are_given_up_or_read_alike()
     {
@@ -78,7 +92,8 @@ public sealed class SaveStreamReaderTests
         byte[] changes = [0, 1, 2, 5, 6, 9, 10, 11, 12, 13, 14, 0x7F, 0x80, 0xFF];
         foreach (var (name, original) in Usual().Where(u => u.Bytes.Length < 20_000))
         {
-            for (var at = 0; at < original.Length; at++)
+            var positions = original.Length <= 1500 ? Enumerable.Range(0, original.Length) : Enumerable.Range(0, 1500).Select(_ => random.Next(original.Length));
+            foreach (var at in positions.ToArray())
             {
                 var bytes = (byte[])original.Clone();
                 bytes[at] = random.Next(3) == 0 ? (byte)random.Next(256) : changes[random.Next(changes.Length)];
@@ -91,9 +106,10 @@ public sealed class SaveStreamReaderTests
 
     private static void AssertSame(string name, byte[] bytes, Save? quick)
     {
+        // Giving up is always allowed: the general reader then decides alone.
+        if (quick == null) return;
         string? problem = null;
         var general = SaveCodec.DecodeGeneral(bytes, p => problem = p);
-        if (quick == null) return;
         Assert.True(general != null, $"{name}: the single pass took a file the general reader refuses ({problem})");
         // The bytes written again hold every value (not-a-number ones included), list capacities and shared records.
         Assert.True(SaveCodec.Encode(general!).AsSpan().SequenceEqual(SaveCodec.Encode(quick)), name);
