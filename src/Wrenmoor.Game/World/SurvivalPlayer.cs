@@ -89,6 +89,7 @@ public static class SurvivalPlayer
             var display = TargetDisplayPanel.Build(host, hudCanvas!, playerScript);
             display.flowerBedReader = go => go.GetComponent<FlowerBedScript>() is { } bed ? (bed.WateredAmount, bed.plantedCrop) : null;
             TargetLookRays.Install(host, display);
+            Fishing.FishingGate.Install(host);
             playerScript.ObjectorDetector = ObjectDetector(host, player);
         });
         PlayerConsole.Register(host);

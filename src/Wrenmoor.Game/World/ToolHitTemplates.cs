@@ -62,7 +62,7 @@ public static class ToolHitTemplates
         }
     }
 
-    // A red-and-white float: the fishing itself watches it.
+    // A red-and-white float that does the fishing, with its line back to the rod's tip.
     private static GameObject Bobber(GameHost host)
     {
         var meshes = WorldMeshes.Of(host);
@@ -71,6 +71,12 @@ public static class ToolHitTemplates
             MeshPart.At(MeshBuilder.Box(new Vector3(0.07f, 0.05f, 0.07f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.05f, 0))));
         var go = WorldObjects.Model(host, BobberName, null, mesh, meshes.Solid);
         go.tag = FishingCast.BobTag;
+        go.AddComponent<Fishing.FishingScript>();
+        go.AddComponent<Fishing.FishingLine>(l =>
+        {
+            l.mesh = meshes.Get("FishingLine", () => MeshBuilder.Box(Vector3.One, new Color(0.86f, 0.86f, 0.8f)));
+            l.lineMaterial = meshes.Material("FishingLine", () => new Material("FishingLine") { unlit = true });
+        });
         return go;
     }
 
