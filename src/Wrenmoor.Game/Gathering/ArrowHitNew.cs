@@ -43,6 +43,7 @@ public sealed partial class ArrowHitNew : Component
     private BoxCollider? _box;
     private CollectInteractable? _collect;
     private readonly List<Collider> _ignored = new();
+    private bool _flown;
 
     protected override void Awake()
     {
@@ -81,10 +82,12 @@ public sealed partial class ArrowHitNew : Component
         var speed = v.Length();
         if (speed <= 0f)
         {
-            // Come to rest where nothing counted: it lies there as it is.
-            enabled = false;
+            // Come to rest where nothing counted: it lies there as it is. Until its push has taken (the
+            // first physics step after the shot) it has not flown yet.
+            if (_flown) enabled = false;
             return;
         }
+        _flown = true;
         // Fletched, it flies point first.
         if (speed > 1f) transform.rotation = MathUtil.LookRotation(v / speed, Vector3.UnitY);
     }

@@ -48,6 +48,25 @@ public sealed partial class BowScript
         lastClick = Time.realtimeSinceStartup;
     }
 
+    /// <summary>
+    /// Nocks, draws fully and looses at once (the console's <c>shoot</c>): with <paramref name="charge"/>
+    /// (0 to 1) the charge is set to that share first. True when an arrow left.
+    /// </summary>
+    public bool ShootNow(float? charge = null)
+    {
+        if (!drawn)
+        {
+            lastClick = double.NegativeInfinity;
+            Draw();
+            if (!drawn) return false;
+        }
+        _drawStartedAt = double.NegativeInfinity;
+        if (charge is { } c) power = Math.Clamp(c, 0f, 1f) * maxPower;
+        var before = shots;
+        Shoot();
+        return shots > before;
+    }
+
     /// <summary>The arrow leaves from the eye's line, so it flies where the crosshair points.</summary>
     private void Launch(float force)
     {

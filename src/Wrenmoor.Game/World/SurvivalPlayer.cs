@@ -97,6 +97,7 @@ public static class SurvivalPlayer
         MenuConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
+        HuntConsole.Register(host);
         return playerScript!;
     }
 
