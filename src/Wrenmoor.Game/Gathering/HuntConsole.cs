@@ -11,7 +11,7 @@ namespace Wrenmoor.Game.Gathering;
 /// The console's bow and rod: <c>shoot [CHARGE]</c> looses an arrow from the held bow, <c>cast</c> presses
 /// Attack once with the held rod (a cast, or with a line out a reel-in), <c>ammo TYPE</c> loads an
 /// ammunition kind. The dump's <c>arrows</c> (every arrow in flight or stuck), <c>fishing</c> (the line's
-/// state and the last outcome) and <c>ui.ammoPanel</c>.
+/// state and the last outcome, once a line was cast) and <c>ui.ammoPanel</c> (while it offers something).
 /// </summary>
 public static class HuntConsole
 {
@@ -22,9 +22,10 @@ public static class HuntConsole
         commands.RegisterCommand("cast", "cast (press Attack once with the held fishing rod: cast, reel in or give up)", Cast);
         commands.RegisterCommand("ammo", "ammo TYPE (load StoneArrow, IronArrow, PoisonArrow, YellowFlowerSeeds or RedFlowerSeeds)", Ammo);
         var dump = host.RunState.Get<StateDumpSections>();
-        dump.Register("arrows", WriteArrows);
-        dump.Register("fishing", WriteFishing);
-        dump.Register("ui.ammoPanel", WriteAmmoPanel, h => h.Objects.FindObjectOfType<AmmoPanelScript>() is not null);
+        // Each is there while what it tells of exists: arrows shot, a line cast, a bow or seed bag in hand.
+        dump.Register("arrows", WriteArrows, h => h.Objects.FindObjectOfType<ArrowHitNew>(true) is not null);
+        dump.Register("fishing", WriteFishing, h => FishingLog.Of(h).casts > 0);
+        dump.Register("ui.ammoPanel", WriteAmmoPanel, h => h.Objects.FindObjectOfType<AmmoPanelScript>() is { offering: not null });
     }
 
     private static void Shoot(ConsoleCall call)
