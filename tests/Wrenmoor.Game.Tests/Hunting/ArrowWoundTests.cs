@@ -1,0 +1,107 @@
+using Wrenmoor.Game.Gathering;
+using Wrenmoor.Game.Items;
+using Wrenmoor.Platform.Ai;
+using Wrenmoor.Platform.Core;
+
+namespace Wrenmoor.Game.Tests.Hunting;
+
+public class ArrowWoundTests
+{
+    /// <summary>The game's side of a creature as an arrow sees it: the count it gives back and its poison.</summary>
+    private sealed class Counter : Component, IArrowTarget, IStuckArrows
+    {
+        public int arrows { get; set; }
+        public int poisoned;
+        public void CountArrow() => arrows++;
+        public void Poison() => poisoned++;
+    }
+
+    private static (HuntRig rig, CreatureAgent deer) Hunt(int health = 100, string tag = "DeerEnemy", int layer = Layers.Enemy)
+    {
+        var rig = new HuntRig();
+        var deer = rig.Creature(7f, health, tag, layer);
+        return (rig, deer);
+    }
+
+    private static void Loose(HuntRig rig, InventoryItemType kind)
+    {
+        var bow = rig.Bow(kind);
+        rig.Host.StepSeconds(1.1);
+        Assert.True(bow.ShootNow());
+        rig.Host.StepSeconds(0.5);
+    }
+
+    // Kind, health taken at once, whether the carcass gives it back, whether it poisons.
+    [Theory]
+    [InlineData(InventoryItemType.StoneArrow, 12, 1, 0)]
+    [InlineData(InventoryItemType.IronArrow, 20, 0, 0)]
+    [InlineData(InventoryItemType.PoisonArrow, 2, 1, 1)]
+    public void AnArrowInACreatureWoundsItIsSpentAndCountedByKind(InventoryItemType kind, int taken, int counted, int poisoned)
+    {
+        var (rig, deer) = Hunt();
+        var counter = deer.gameObject.AddComponent<Counter>();
+        rig.Gathering.Sounds();
+        Loose(rig, kind);
+
+        Assert.Equal(100 - taken, deer.currentHealth);
+        Assert.Equal(AttackerKind.Player, deer.lastAttackerKind);
+        Assert.Equal(counted, counter.arrows);
+        Assert.Equal(poisoned, counter.poisoned);
+        // Spent: nothing of it lies about to be picked up.
+        Assert.Empty(rig.Arrows());
+        Assert.Contains("Stab", rig.Gathering.Sounds());
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void ACarcassGivesItsStoneAndPoisonArrowsBackAsIronArrows()
+    {
+        var (rig, deer) = Hunt(health: 1000);
+        deer.gameObject.AddComponent<Counter>();
+        var carcass = deer.gameObject.AddComponent<CollectInteractable>();
+        Loose(rig, InventoryItemType.StoneArrow);
+        Loose(rig, InventoryItemType.IronArrow);
+        Loose(rig, InventoryItemType.PoisonArrow);
+        deer.Damage(10_000);
+        rig.Item(InventoryItemType.IronArrow).count = 0;
+
+        Assert.True(carcass.TryInteract(rig.Survival.Events));
+        Assert.Equal(2, rig.Item(InventoryItemType.IronArrow).count);
+    }
+
+    [Fact]
+    public void ACreatureWithoutTheGamesOwnComponentStillTakesTheBlowAndNothingFails()
+    {
+        var (rig, deer) = Hunt();
+        Loose(rig, InventoryItemType.PoisonArrow);
+        Assert.Equal(98, deer.currentHealth);
+        Assert.Empty(rig.Arrows());
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void AnArrowInSomethingTaggedAsACreatureButWithoutAnAgentIsCountedAndSpent()
+    {
+        var rig = new HuntRig();
+        var dummy = rig.Wall("Scarecrow", "DummyEnemy", Layers.Enemy, 7f);
+        var counter = dummy.AddComponent<Counter>();
+        Loose(rig, InventoryItemType.StoneArrow);
+        Assert.Contains("Failed to send damage", rig.Errors);
+        Assert.Equal(1, counter.arrows);
+        Assert.Empty(rig.Arrows());
+    }
+
+    [Fact]
+    public void ACreatureOffItsLayerStillTakesTheBlowAndTheArrowCanBePickedUp()
+    {
+        // A carcass is moved to another layer when it dies; a creature may stand on one too.
+        var (rig, deer) = Hunt(tag: "DeerEnemy", layer: Layers.EnvironmentNEW);
+        Loose(rig, InventoryItemType.StoneArrow);
+        Assert.Equal(88, deer.currentHealth);
+        var arrow = Assert.Single(rig.Arrows());
+        Assert.True(arrow.stuck);
+        Assert.Same(deer.gameObject, arrow.stuckIn);
+        Assert.True(arrow.GetComponent<CollectInteractable>()!.TryInteract(rig.Survival.Events));
+        Assert.Equal(5, rig.Item(InventoryItemType.StoneArrow).count);
+    }
+}
