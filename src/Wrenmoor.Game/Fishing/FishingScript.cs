@@ -45,6 +45,9 @@ public sealed partial class FishingScript : Component
     /// <summary>The span of one chance: bites and escapes are drawn once per 1/60 s.</summary>
     public const float ChanceStep = 1f / 60f;
 
+    /// <summary>Chances drawn so far: one per 1/60 s of fishing.</summary>
+    public int chancesDrawn;
+
     private float _chanceClock;
     private bool _cancelled;
 
@@ -86,6 +89,7 @@ public sealed partial class FishingScript : Component
     // One 1/60 s of waiting: a bite may come, and a hooked fish may get away.
     private void Chance()
     {
+        chancesDrawn++;
         if (gotABite)
         {
             if (Host.Random.Range(0, 50) != 1) return;
