@@ -6,8 +6,8 @@ namespace Wrenmoor.Game;
 /// <summary>Installs the game into a host: its scenes and templates.</summary>
 public static class WrenmoorGame
 {
-    /// <summary>The scene a plain start opens until the title flow exists.</summary>
-    public const string DefaultScene = SandboxScene.Name;
+    /// <summary>The scene a plain start opens: the island, with the saved game if there is one, else a new game.</summary>
+    public const string DefaultScene = ForestScene.Name;
 
     /// <summary>Registers every scene and template of the game with a host.</summary>
     public static void Install(GameHost host)

@@ -16,6 +16,7 @@ internal static class TestDataFolder
         // Each host keeps its save in memory: parallel tests never load each other's games. Tests of the
         // file itself put a file store in the host's slot.
         SaveStoreSlot.DefaultStore = host => new MemorySaveStore(problem => host.Log.Error(problem));
+        SaveStoreSlot.DefaultProvingStore = host => new MemorySaveStore(problem => host.Log.Error(problem));
         if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable))) return;
         var folder = Path.Combine(Path.GetTempPath(), "wrenmoor-game-tests-" + Environment.ProcessId);
         Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, folder);

@@ -53,11 +53,8 @@ internal static class BuiltInCommands
         commands.RegisterCommand("set", "set NAME VALUE", Set);
         commands.RegisterCommand("help", "help [COMMAND]", Help);
 
-        commands.RegisterNumberSetting("timescale", "timescale V (game time multiplier; 0 pauses)", (host, v) =>
-        {
-            if (v < 0) throw new ConsoleException("set timescale: the value cannot be negative");
-            host.Time.timeScale = v;
-        });
+        commands.RegisterNumberSetting("timescale", "timescale V (game time multiplier from 0 to 100; 0 pauses)", 0f, 100f,
+            (host, v) => host.Time.timeScale = v);
     }
 
     private static void Press(ConsoleCall call)

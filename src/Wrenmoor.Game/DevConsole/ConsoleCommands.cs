@@ -42,6 +42,17 @@ public sealed class ConsoleCommands
     public void RegisterNumberSetting(string name, string usage, Action<GameHost, float> apply) =>
         RegisterSetting(name, usage, (call, value) => apply(call.Host, ConsoleCall.ParseFloat(value, name)));
 
+    /// <summary>
+    /// A number setting held to the bounds the game's own rules keep it in: a value outside
+    /// <paramref name="min"/> to <paramref name="max"/> is refused, and nothing changes.
+    /// </summary>
+    public void RegisterNumberSetting(string name, string usage, float min, float max, Action<GameHost, float> apply) =>
+        RegisterNumberSetting(name, usage, (host, v) =>
+        {
+            if (v < min || v > max) throw new ConsoleException(FormattableString.Invariant($"set {name}: {v} is outside {min} to {max}"));
+            apply(host, v);
+        });
+
     public bool TryGetCommand(string name, out ConsoleCommand command) => _commands.TryGetValue(name, out command!);
 
     public bool TryGetSetting(string name, out ConsoleSetting setting) => _settings.TryGetValue(name, out setting!);

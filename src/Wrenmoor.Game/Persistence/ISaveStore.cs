@@ -17,4 +17,10 @@ public interface ISaveStore
 
     /// <summary>Removes the save if there is one; false only when that failed.</summary>
     bool deleteSave();
+
+    /// <summary>Why the last write failed, in words a player understands; null when it worked.</summary>
+    string? LastProblem => null;
+
+    /// <summary>What the player should be told about the last load (a damaged save kept aside), once: taking it clears it.</summary>
+    string? TakeNotice() => null;
 }

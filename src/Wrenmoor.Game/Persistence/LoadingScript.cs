@@ -43,10 +43,9 @@ public sealed partial class LoadingScript : Component
         {
             if (player is null) throw new InvalidOperationException("there is no player in the scene");
             player.buildQuestList();
-            // Any scene above ground stands for the world; a cave keeps its own name, so what is saved
-            // down there never takes the island's place in the save.
-            var active = Host.Scenes.ActiveSceneName;
-            player.currentScene = active.Contains("cave", StringComparison.OrdinalIgnoreCase) ? active : WorldScene;
+            // Every scene keeps its own place in the save under its own name, so what is saved in a cave
+            // or the proving ground never takes the island's place.
+            player.currentScene = Host.Scenes.ActiveSceneName;
             if (newGame || !SaveLoad.SaveExists(Host))
             {
                 player.debuglog.Add("No Save Data Found. Generating World From Scratch...");
@@ -59,6 +58,7 @@ public sealed partial class LoadingScript : Component
                 // An unreadable save (the reason is logged) must not leave the player without a quest.
                 if (record is null) StartFresh(player);
                 else Restore(player, record);
+                if (SaveStoreSlot.Of(Host).TakeNotice() is { } notice) player.showSaveProblem(notice);
             }
         }
         catch (Exception e)
@@ -116,7 +116,7 @@ public sealed partial class LoadingScript : Component
             store.inventory = record.inventory;
             RestoreCounts(store, record);
         }
-        if (record.quests is { Count: > 0 } quests) player.addQuest(HighestId(quests), false);
+        if (QuestRestore.Furthest(player.questList, record.quests) is { } reached) player.addQuest(reached, false);
         else AddFirstQuest(player);
         if (here == WorldScene) LoadForest(record);
         else LoadStructures(record, here);
@@ -140,16 +140,11 @@ public sealed partial class LoadingScript : Component
         player.addQuest(lowest, true);
     }
 
-    private static int HighestId(List<Quest> quests)
-    {
-        var highest = int.MinValue;
-        foreach (var quest in quests) highest = Math.Max(highest, quest.questId);
-        return highest;
-    }
-
+    // The saved place is only taken where the player can stand; anywhere else the scene's spawn stands in.
     private static void MovePlayer(PlayerScript player, Vector3 position)
     {
-        if (player.GetComponent<FirstPersonController>() is { } controller) controller.Teleport(position);
+        if (player.GetComponent<SafeGround>() is { } safe) safe.Arrive(position, "The saved position");
+        else if (player.GetComponent<FirstPersonController>() is { } controller) controller.Teleport(position);
         else player.transform.position = position;
     }
 

@@ -18,6 +18,8 @@ public sealed class MemorySaveStore : ISaveStore
 
     public int WriteCount { get; private set; }
 
+    public string? LastProblem { get; private set; }
+
     public bool SaveExists() => Bytes != null;
 
     public Save? Load() => Bytes == null ? null : SaveCodec.Decode(Bytes, _reportProblem);
@@ -26,9 +28,11 @@ public sealed class MemorySaveStore : ISaveStore
     {
         if (FailWrites)
         {
+            LastProblem = "the disk refused the file";
             _reportProblem?.Invoke("writing the save failed: the store refuses writes");
             return false;
         }
+        LastProblem = null;
         Bytes = SaveCodec.Encode(save);
         WriteCount++;
         return true;

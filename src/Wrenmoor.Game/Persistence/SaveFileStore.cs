@@ -39,21 +39,46 @@ public sealed class SaveFileStore : ISaveStore
 
     public string FilePath { get; }
 
-    public bool SaveExists() => File.Exists(FilePath);
+    private string? _notice;
+
+    /// <summary>Why the last write failed, in plain words; null after a write that worked.</summary>
+    public string? LastProblem { get; private set; }
+
+    public string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
+    }
+
+    /// <summary>Whether there is a save or a backup of one to go on from.</summary>
+    public bool SaveExists()
+    {
+        if (File.Exists(FilePath)) return true;
+        for (var n = 1; n <= BackupCount; n++)
+            if (File.Exists(BackupPath(n))) return true;
+        return false;
+    }
 
     public Save? Load()
     {
         _log?.Debug("Persistent data path: " + Directory);
-        if (!File.Exists(FilePath)) return null;
-        if (ReadFile(FilePath) is { } save) return save;
-        // A damaged save must not cost the player their game: the newest readable backup stands in.
+        var present = File.Exists(FilePath);
+        if (present && ReadFile(FilePath) is { } save) return save;
+        // A missing or damaged save must not cost the player their game: the newest readable backup stands in.
         for (var n = 1; n <= BackupCount; n++)
         {
             var backup = BackupPath(n);
             if (!File.Exists(backup) || ReadFile(backup) is not { } older) continue;
-            _log?.Warning($"Loading the backup {backup} in place of the unreadable save");
+            _log?.Warning($"Loading the backup {backup} in place of the {(present ? "unreadable" : "missing")} save");
+            // The damaged file goes aside now, so the player can be told where it is kept, and the next
+            // save does not rotate it into the backups.
+            if (present && KeepAsideIfUnreadable() is { } aside)
+                _notice = $"Your save could not be read. It was kept as {Path.GetFileName(aside)}, and your game goes on from the last good backup.";
             return older;
         }
+        if (present && KeepAsideIfUnreadable() is { } kept)
+            _notice = $"Your save could not be read and there is no good backup. It was kept as {Path.GetFileName(kept)}, and a new game begins.";
         return null;
     }
 
@@ -82,10 +107,12 @@ public sealed class SaveFileStore : ISaveStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            LastProblem = null;
             return true;
         }
         catch (Exception e)
         {
+            LastProblem = PlainWords(e);
             _log?.Error($"Writing the save {FilePath} failed: {e.Message}");
             TryDelete(temp);
             return false;
@@ -156,12 +183,13 @@ public sealed class SaveFileStore : ISaveStore
         }
     }
 
-    private void KeepAsideIfUnreadable()
+    // Where the unreadable save was put, or null when it was readable, absent or could not be moved.
+    private string? KeepAsideIfUnreadable()
     {
-        if (!File.Exists(FilePath)) return;
+        if (!File.Exists(FilePath)) return null;
         string? reason = null;
         if (!TryReadAll(FilePath, out var bytes, out var problem)) reason = problem;
-        else if (SaveCodec.Decode(bytes, p => reason = p) != null) return;
+        else if (SaveCodec.Decode(bytes, p => reason = p) != null) return null;
 
         var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = FilePath + KeptAsideInfix + stamp;
@@ -170,13 +198,29 @@ public sealed class SaveFileStore : ISaveStore
         {
             File.Move(FilePath, aside);
             _log?.Warning($"The unreadable save was kept aside as {aside} ({reason})");
+            return aside;
         }
         catch (Exception e)
         {
             // Losing the damaged copy is better than losing the player's new progress: the write goes on.
             _log?.Error($"Keeping the unreadable save {FilePath} aside failed: {e.Message}");
+            return null;
         }
     }
+
+    // What went wrong, as a player would put it; the log keeps the system's own message.
+    private static string PlainWords(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the save folder may not be written to",
+        DirectoryNotFoundException => "the save folder cannot be found",
+        PathTooLongException => "the save folder's path is too long",
+        IOException io when IsDiskFull(io) => "the disk is full",
+        IOException => "the file could not be written (is another program using it?)",
+        _ => "the game could not be put into the save file",
+    };
+
+    // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private static bool IsDiskFull(IOException e) => (e.HResult & 0xFFFF) is 28 or 112 or 39;
 
     private static void TryDelete(string path)
     {

@@ -30,11 +30,15 @@ public static partial class SaveLoad
         catch (Exception e)
         {
             host.Log.Error("Nothing saved: gathering the game failed: " + e.Message);
+            playerScript.showSaveProblem("The game could not be saved: something in the world could not be recorded. Your last save is kept.");
             return false;
         }
-        if (!SaveStoreSlot.Of(host).Write(record))
+        var store = SaveStoreSlot.Of(host);
+        if (!store.Write(record))
         {
             host.Log.Error("The game could not be saved");
+            var why = store.LastProblem ?? "the save file could not be written";
+            playerScript.showSaveProblem($"The game could not be saved: {why}. Your last save is kept.");
             return false;
         }
         host.RunState.Get<SaveCounter>().count++;

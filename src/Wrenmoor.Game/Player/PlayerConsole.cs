@@ -17,7 +17,11 @@ public static class PlayerConsole
         {
             call.RequireArgs(1, 2);
             var entry = Entry(call.Host, call.Arg(0));
-            entry.count += call.Args.Count > 1 ? call.Int(1) : 1;
+            var n = call.Args.Count > 1 ? call.Int(1) : 1;
+            // A count never goes below nothing, and never past what a whole number holds.
+            if (n < 1 || n > MaxGive) throw new ConsoleException($"give: N is a whole number from 1 to {MaxGive}");
+            if (entry.count > int.MaxValue - n) throw new ConsoleException($"give: {entry.inventoryItemType} cannot hold that many more");
+            entry.count += n;
             call.Print($"{entry.inventoryItemType} x {entry.count}");
         });
         commands.RegisterCommand("use", "use TYPE (use one item of the inventory, as the inventory's Use button does)", call =>
@@ -28,21 +32,22 @@ public static class PlayerConsole
             var used = Player(call.Host).UseItem(entry);
             call.Print($"use {entry.inventoryItemType}: {(used ? "used" : "refused")}");
         });
-        Vital(commands, "health", "0 to 100", (p, v) => p.Health = v);
-        Vital(commands, "hunger", "0 sated, 1000 starving", (p, v) => p.hunger = v);
-        Vital(commands, "thirst", "0 quenched, 1000 dehydrated", (p, v) => p.thirst = v);
-        Vital(commands, "tiredness", "100 rested, 0 collapse", (p, v) => p.tiredness = v);
-        Vital(commands, "oxygen", "867 at start, 0 drowns", (p, v) => p.oxygen = v);
-        Vital(commands, "temperature", "0 to 100, 100 comfortable", (p, v) => p.temperature = v);
-        Vital(commands, "wetCounter", "0 soaked, 100 dry", (p, v) => p.wetCounter = v);
-        Vital(commands, "daysAlive", "days survived", (p, v) => p.daysAlive = MathF.Floor(v));
-        commands.RegisterNumberSetting("time", "time F (clock fraction: 0 midnight, 0.5 noon)", (h, v) =>
+        // Each vital within the scale its rules keep it on.
+        Vital(commands, "health", "0 to 100", 0f, 100f, (p, v) => p.Health = v);
+        Vital(commands, "hunger", "0 sated, 1000 starving", 0f, 1000f, (p, v) => p.hunger = v);
+        Vital(commands, "thirst", "0 quenched, 1000 dehydrated", 0f, 1000f, (p, v) => p.thirst = v);
+        Vital(commands, "tiredness", "100 rested, 0 collapse", 0f, 100f, (p, v) => p.tiredness = v);
+        Vital(commands, "oxygen", "867 at start, 0 drowns", 0f, 1000f, (p, v) => p.oxygen = v);
+        Vital(commands, "temperature", "0 to 100, 100 comfortable", 0f, 100f, (p, v) => p.temperature = v);
+        Vital(commands, "wetCounter", "0 soaked, 100 dry", 0f, 100f, (p, v) => p.wetCounter = v);
+        Vital(commands, "daysAlive", "days survived", 0f, 1_000_000f, (p, v) => p.daysAlive = MathF.Floor(v));
+        commands.RegisterNumberSetting("time", "time F (clock fraction: 0 midnight, 0.5 noon)", 0f, 1f, (h, v) =>
         {
             var clock = h.Objects.FindObjectOfType<Sky.MobileSkySystem>(true) ?? throw new ConsoleException("set time needs the sky clock");
-            clock.time = Math.Clamp(v, 0f, 1f);
+            clock.time = v;
         });
         // The weather roll decides rain once a minute; scripts and screenshots want it now.
-        commands.RegisterNumberSetting("raining", "raining 0|1 (start or stop the rain at once)", (h, v) =>
+        commands.RegisterNumberSetting("raining", "raining 0|1 (start or stop the rain at once)", 0f, 1f, (h, v) =>
         {
             var rain = Player(h).weatherEffects ?? throw new ConsoleException("this scene has no rain");
             rain.SetActive(v != 0f);
@@ -50,8 +55,11 @@ public static class PlayerConsole
         PlayerDumpSections.Register(host);
     }
 
-    private static void Vital(ConsoleCommands commands, string name, string meaning, Action<PlayerScript, float> apply) =>
-        commands.RegisterNumberSetting(name, $"{name} V ({meaning})", (h, v) => apply(Player(h), v));
+    /// <summary>The most that one <c>give</c> adds.</summary>
+    public const int MaxGive = 10000;
+
+    private static void Vital(ConsoleCommands commands, string name, string meaning, float min, float max, Action<PlayerScript, float> apply) =>
+        commands.RegisterNumberSetting(name, $"{name} V ({meaning})", min, max, (h, v) => apply(Player(h), v));
 
     internal static PlayerScript Player(GameHost host) =>
         host.Objects.FindObjectOfType<PlayerScript>() ?? throw new ConsoleException("no survival player in the scene");

@@ -9,6 +9,9 @@ public sealed partial class PlayerScript
 {
     protected override void Update()
     {
+        // However the health ran out (cold, lava, a creature, drowning, a fall), the run ends the one way:
+        // the kit only drops the view and stops the input, the game-over screen and its respawn come from here.
+        if (!dead && TickRunning && Health <= 0f) Die();
         UpdateQuickUseSlot(MostRecentItem, MostRecentItemImage, MostRecentItemButton);
         UpdateQuickUseSlot(NotMostRecentItem, NotMostRecentItemImage, NotMostRecentItemButton);
         UpdateWeaponPanels();

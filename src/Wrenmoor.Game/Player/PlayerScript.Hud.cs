@@ -38,6 +38,14 @@ public sealed partial class PlayerScript
         if (DisplayText is { } panel) FadeValue(panel, () => panel.alpha, a => panel.alpha = a, 0f, 2f);
     }
 
+    /// <summary>Tells the player something went wrong with their save, in the centre of the screen for a while.</summary>
+    public void showSaveProblem(string text) => showDisplayText(text, SaveProblemColor, SaveProblemSeconds);
+
+    /// <summary>How long a save problem stays on screen.</summary>
+    public const float SaveProblemSeconds = 8f;
+
+    private static readonly Color SaveProblemColor = new(1f, 0.55f, 0.4f, 1f);
+
     /// <summary>Shows the info text and clears it after 5 s.</summary>
     public void showInfoText(string text)
     {

@@ -8,4 +8,6 @@ public sealed record InterfaceSettings
     public bool FrameCounter { get; set; }
     /// <summary>Off keeps the view steady; the game's shake rules still run.</summary>
     public bool CameraShake { get; set; } = true;
+    /// <summary>The round on-screen buttons (attack, jump) for a touch screen; off on a desktop unless asked for.</summary>
+    public bool TouchButtons { get; set; }
 }

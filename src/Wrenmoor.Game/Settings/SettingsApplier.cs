@@ -1,4 +1,5 @@
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Kit.Views;
 
 namespace Wrenmoor.Game.Settings;
 
@@ -35,6 +36,9 @@ public static class SettingsApplier
         host.Audio.AmbienceVolume = s.Audio.Ambience;
         host.Ui.ScaleMultiplier = s.Interface.UiScale;
         host.RunState.Get<FrameCounterSetting>().Visible = s.Interface.FrameCounter;
+        // The round touch buttons show only when asked for; the interact prompt is not one of them.
+        foreach (var view in host.Objects.FindObjectsOfType<TouchButtonView>(true))
+            if (view.touchButton is { } button) button.shown = s.Interface.TouchButtons;
     }
 
     /// <summary>

@@ -57,6 +57,7 @@ internal static partial class SettingsJson
             w.WriteNumber("uiScale", s.Interface.UiScale);
             w.WriteBoolean("frameCounter", s.Interface.FrameCounter);
             w.WriteBoolean("cameraShake", s.Interface.CameraShake);
+            w.WriteBoolean("touchButtons", s.Interface.TouchButtons);
             w.WriteNumber("autosaveMinutes", s.AutosaveMinutes);
             w.WriteEndObject();
             w.WriteEndObject();
@@ -131,6 +132,7 @@ internal static partial class SettingsJson
             case ("interface", "uiScale"): s.Interface.UiScale = read.Float(f, s.Interface.UiScale); break;
             case ("interface", "frameCounter"): s.Interface.FrameCounter = read.Bool(f, s.Interface.FrameCounter); break;
             case ("interface", "cameraShake"): s.Interface.CameraShake = read.Bool(f, s.Interface.CameraShake); break;
+            case ("interface", "touchButtons"): s.Interface.TouchButtons = read.Bool(f, s.Interface.TouchButtons); break;
             case ("interface", "autosaveMinutes"): s.AutosaveMinutes = read.Float(f, s.AutosaveMinutes); break;
             default: read.Warnings.Add($"unknown setting {read.Section}.{f.Name} ignored"); break;
         }

@@ -62,6 +62,7 @@ public sealed partial class SettingsPanel
             s => s.Interface.UiScale, (s, v) => s.Interface.UiScale = v, Percent);
         ToggleRow(root, "FrameCounter", "Frame counter", x, ref y, s => s.Interface.FrameCounter, (s, v) => s.Interface.FrameCounter = v);
         ToggleRow(root, "CameraShake", "Camera shake", x, ref y, s => s.Interface.CameraShake, (s, v) => s.Interface.CameraShake = v);
+        ToggleRow(root, "TouchButtons", "On-screen buttons", x, ref y, s => s.Interface.TouchButtons, (s, v) => s.Interface.TouchButtons = v);
     }
 
     private void BuildAudioAndControls(Transform root)

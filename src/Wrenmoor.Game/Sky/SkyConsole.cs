@@ -12,10 +12,10 @@ public static class SkyConsole
     {
         var commands = host.RunState.Get<ConsoleCommands>();
         if (commands.TryGetSetting("time", out _)) return;
-        commands.RegisterNumberSetting("time", "time F (clock fraction: 0 midnight, 0.5 noon)", (h, v) =>
+        commands.RegisterNumberSetting("time", "time F (clock fraction: 0 midnight, 0.5 noon)", 0f, 1f, (h, v) =>
         {
             var clock = h.Objects.FindObjectOfType<MobileSkySystem>(true) ?? throw new ConsoleException("set time needs the sky clock");
-            clock.time = Math.Clamp(v, 0f, 1f);
+            clock.time = v;
         });
     }
 }

@@ -1,4 +1,5 @@
 using Wrenmoor.Game.Persistence;
+using Wrenmoor.Game.Player;
 using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.World;
@@ -15,7 +16,11 @@ internal sealed class ArrivalAfterLoad : Component
     protected override void Update()
     {
         if (FindObjectOfType<LoadingScript>(true) is { isDone: false }) return;
-        if (GetComponent<FirstPersonController>() is { } controller)
+        if (GetComponent<SafeGround>() is { } safe)
+        {
+            if (safe.Arrive(feet, "The arrival") == feet) GetComponent<FirstPersonController>()?.SetView(yaw, 0f);
+        }
+        else if (GetComponent<FirstPersonController>() is { } controller)
         {
             controller.Teleport(feet);
             controller.SetView(yaw, 0f);

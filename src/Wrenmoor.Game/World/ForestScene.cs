@@ -46,6 +46,7 @@ public static class ForestScene
         SurvivalPlayer.Arrive(host, Name, spawn.transform.position, ForestLayout.PlayerSpawnYaw, new SurvivalOptions
         {
             HutQuestCollider = host.Objects.Find(HutQuestColliderName, includeInactive: true),
+            SeaLevel = ForestLayout.SeaLevel,
         });
     }
 }

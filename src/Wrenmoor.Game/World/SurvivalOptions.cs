@@ -23,6 +23,9 @@ public sealed record SurvivalOptions
     /// </summary>
     public bool UnderOpenSky { get; init; } = true;
 
+    /// <summary>The height of the sea's surface in scenes with a sea: no arrival is taken under it.</summary>
+    public float? SeaLevel { get; init; }
+
     /// <summary>Whether looked-at things are outlined (when off, the player switches its outline finder off).</summary>
     public bool OutlineEnabled { get; init; } = true;
 }

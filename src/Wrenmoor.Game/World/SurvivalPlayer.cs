@@ -30,7 +30,11 @@ public static class SurvivalPlayer
         // A fresh player that came by a way stays where the way put it, whatever place the save holds.
         if (arrival is { } at && player.GetComponent<PlayerScript>() is null)
             player.AddComponent<ArrivalAfterLoad>(a => { a.feet = at.Feet; a.yaw = at.Yaw; });
-        return Build(host, player, options);
+        var built = Build(host, player, options);
+        var safe = player.GetComponent<SafeGround>()!;
+        safe.spawnFeet = startFeet;
+        safe.spawnYaw = startYaw;
+        return built;
     }
 
     /// <summary>
@@ -41,6 +45,7 @@ public static class SurvivalPlayer
     public static PlayerScript Build(GameHost host, GameObject player, SurvivalOptions options)
     {
         var clock = host.Objects.FindObjectOfType<MobileSkySystem>(true) ?? (options.UnderOpenSky ? SkyRig.Build(host) : BareClock(host));
+        FitSafeGround(host, player, options);
         if (player.GetComponent<PlayerScript>() is { } kept)
         {
             Rejoin(host, kept, clock, options);
@@ -99,6 +104,22 @@ public static class SurvivalPlayer
         NodeDump.Register(host);
         HuntConsole.Register(host);
         return playerScript!;
+    }
+
+    // Each scene has its own ground: a kept player is given this scene's spawn and sea, and loses the
+    // last safe spot it stood on in the scene before.
+    private static void FitSafeGround(GameHost host, GameObject player, SurvivalOptions options)
+    {
+        host.Construct(() =>
+        {
+            if (player.GetComponent<SafeGround>() is { } old) host.DestroyImmediate(old);
+            player.AddComponent<SafeGround>(g =>
+            {
+                g.spawnFeet = player.transform.position;
+                g.spawnYaw = player.GetComponent<FirstPersonController>()?.yaw ?? 0f;
+                g.seaLevel = options.SeaLevel;
+            });
+        });
     }
 
     // The player's proximity sensor: collectables light their outline while it overlaps them. A trigger

@@ -65,7 +65,7 @@ public sealed class DevConsoleScriptTests
     [InlineData("press Jump x", "! press: 'x' is not a number")]
     [InlineData("set gravity 3", "! set: unknown name 'gravity'")]
     [InlineData("set timescale fast", "! timescale: 'fast' is not a number")]
-    [InlineData("set timescale -1", "! set timescale: the value cannot be negative")]
+    [InlineData("set timescale -1", "! set timescale: -1 is outside 0 to 100")]
     [InlineData("click NoSuchButton", "! click: no active, interactable UI element named 'NoSuchButton'")]
     [InlineData("screenshot shot.png", "! screenshot needs a window")]
     [InlineData("look 10", "! usage: look")]

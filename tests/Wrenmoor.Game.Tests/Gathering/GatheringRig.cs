@@ -158,10 +158,10 @@ internal sealed class GatheringRig
         return played;
     }
 
-    /// <summary>Spawns a hit object at the eye line facing +Z, fired by the player, and lets it swing.</summary>
-    public T Swing<T>(float damage = 1f, Action<T>? configure = null, bool withRenderer = false) where T : ToolHit, new()
+    /// <summary>Spawns a hit object at the eye line (1 m up unless asked) facing +Z, fired by the player, and lets it swing.</summary>
+    public T Swing<T>(float damage = 1f, Action<T>? configure = null, bool withRenderer = false, float eyeHeight = 1f) where T : ToolHit, new()
     {
-        var go = GameObject.Create(Host, typeof(T).Name, null, new Vector3(0, 1, 0));
+        var go = GameObject.Create(Host, typeof(T).Name, null, new Vector3(0, eyeHeight, 0));
         if (withRenderer) go.AddComponent<MeshRenderer>();
         var hit = go.AddComponent<T>(h =>
         {

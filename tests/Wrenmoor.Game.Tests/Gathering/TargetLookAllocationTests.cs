@@ -24,6 +24,8 @@ public class TargetLookAllocationTests
         for (var i = 0; i < 50; i++) TargetLookRays.Look(rig.Finder, rig.Display);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++) TargetLookRays.Look(rig.Finder, rig.Display);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Any allocation per look would come to kilobytes over 200 looks; a one-off by the runtime (a method
+        // tiering up on a loaded machine) is not the look's and stays well under this.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
     }
 }

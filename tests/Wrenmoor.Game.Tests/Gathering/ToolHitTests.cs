@@ -80,7 +80,11 @@ public class ToolHitTests
     public void AnAxeOnAChunkTreeHitsItsTreeWhetherTheTrunkOrItsTopIsStruck()
     {
         var rig = new GatheringRig();
-        var tree = rig.Tree(3f, new Vector3(0, 0, -0.4f), new Vector3(0, 0, 0.4f), new Vector3(0.4f, 0, 0), new Vector3(0, 0, 0.8f));
+        var root = Wrenmoor.Game.World.Templates.TreeTemplates.BuildChunkTree(rig.Host);
+        root.transform.position = new Vector3(0, 0, 3f);
+        rig.Host.Step();
+        var tree = root.GetComponent<TreeScript>()!;
+        var chunks = tree.removables!.transform.childCount;
         rig.Swing<AxeHit>(damage: 4f);
         Assert.True(tree.hasBeenHit);
         Assert.False(tree.Whole!.activeSelf);
@@ -88,14 +92,11 @@ public class ToolHitTests
         Assert.Equal(96, rig.Axe.durability);
         Assert.Equal(["WoodChop"], rig.Sounds());
 
-        // The upper half stands in front of the trunk now and takes the second blow for the tree.
-        tree.Top.transform.localPosition = new Vector3(0, 0, -1.5f);
-        tree.Top.AddComponent<Platform.Physics.BoxCollider>(c => c.size = Vector3.One);
-        tree.Top.tag = "Choppable";
-        rig.Host.Step();
-        rig.Swing<AxeHit>(damage: 4f);
-        var left = tree.removables!.transform;
-        Assert.Equal(["Chunk1", "Chunk3"], Enumerable.Range(0, left.childCount).Select(i => left.GetChild(i).gameObject.name));
+        // Above the lower trunk's 3 m the split tree's upper trunk takes the blow for the tree.
+        rig.Swing<AxeHit>(damage: 4f, eyeHeight: 4f);
+        Assert.Equal(["WoodChop"], rig.Sounds());
+        Assert.Equal(chunks - 2, tree.removables!.transform.childCount);
+        Assert.Equal(92, rig.Axe.durability);
     }
 
     [Theory]

@@ -15,7 +15,8 @@ internal sealed class LiveGame
         WrenmoorGame.Install(Host);
         Host.Log.AddListener(e => { if (e.Level == LogLevel.Error) Errors.Add(e.Message); });
         Store = store ?? new MemorySaveStore(p => Host.Log.Error(p));
-        Host.RunState.Get<SaveStoreSlot>().Store = Store;
+        // The proving ground keeps a save of its own; this game's store serves it.
+        Host.RunState.Get<SaveStoreSlot>().ProvingStore = Store;
         if (seeded is not null) Assert.True(Store.Write(seeded));
         Console = new Wrenmoor.Game.DevConsole.DevConsole(Host, TextWriter.Null);
         Reload();

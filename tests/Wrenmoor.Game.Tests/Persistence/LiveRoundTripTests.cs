@@ -3,6 +3,7 @@ using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.World;
 using Wrenmoor.Game.Stations;
 
 namespace Wrenmoor.Game.Tests.Persistence;
@@ -97,7 +98,7 @@ public class LiveRoundTripTests
         Assert.True(SaveLoad.Save(g.Host, false));
 
         var scenes = g.Saved().SceneObjects!;
-        Assert.Equal(["Forest", "Cave1"], scenes.Select(s => s.SceneName));
+        Assert.Equal([SandboxScene.Name, "Cave1"], scenes.Select(s => s.SceneName));
         Assert.Equal("Tent", Assert.Single(scenes[0].GameObjects!).itemType);
         Assert.Equal(world.PlayerPosition!.x, scenes[0].PlayerPosition!.x);
         Assert.Empty(scenes[1].GameObjects!);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.World;
 using Wrenmoor.Platform.Core;
 
 namespace Wrenmoor.Game.Tests.Persistence;
@@ -71,7 +72,7 @@ public class WorldLoadEdgeTests
     public void A_small_hut_saved_with_two_uses_comes_back_as_one_hut_with_two_uses()
     {
         var hut = new Save.SerialiseableGameObject { itemType = "SmallHut", usesRemaining = 2, position = new Save.SerialisedVector3(new Vector3(4, 1, 4)) };
-        var g = new LiveGame(seeded: Seed(s => s.SceneObjects = [new Save.SceneObject { SceneName = "Forest", GameObjects = [hut] }]));
+        var g = new LiveGame(seeded: Seed(s => s.SceneObjects = [new Save.SceneObject { SceneName = SandboxScene.Name, GameObjects = [hut] }]));
         var built = Assert.Single(g.Tagged("SmallHut"));
         Assert.Equal(2, built.GetComponent<Wrenmoor.Game.Gathering.CollectInteractable>()!.UsesRemaining);
         Assert.Equal(new Vector3(4, 1, 4), built.transform.position);

@@ -62,7 +62,12 @@ public sealed class ForestInvariantTests(ForestFixture forest)
     [Fact]
     public void Chunk_trees_carry_every_part_their_felling_needs()
     {
-        var trees = _host.Objects.AllWithTag("Choppable");
+        // The upper trunk of a split tree answers to the tree's tag and hands its blows to the tree.
+        var tagged = _host.Objects.AllWithTag("Choppable");
+        var tops = tagged.Where(go => go.name == "Top").ToList();
+        Assert.All(tops, top => Assert.NotNull(top.transform.parent?.gameObject.GetComponent<TreeScript>()));
+        var trees = tagged.Except(tops).ToList();
+        Assert.Equal(trees.Count, tops.Count);
         Assert.All(trees, go =>
         {
             var tree = go.GetComponent<TreeScript>()!;

@@ -43,6 +43,8 @@ public static class TreeTemplates
             c.center = new Vector3(0, (upperFoot + TreeShapes.TrunkHeight) / 2f, 0);
             c.size = new Vector3(0.55f, TreeShapes.TrunkHeight - upperFoot, 0.55f);
         });
+        // The upper trunk takes blows for the tree once it is split, so it answers to the same tag.
+        top.tag = "Choppable";
         top.SetActive(false);
 
         var removables = WorldObjects.Child(host, "Removables", t);
