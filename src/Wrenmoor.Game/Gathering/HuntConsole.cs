@@ -43,9 +43,10 @@ public static class HuntConsole
         var handler = call.Host.Objects.FindObjectOfType<PlayerScript>()?.weaponHandler ?? throw new ConsoleException("cast: no player");
         if (handler.CurrentWeapon?.name != "FishingPole") throw new ConsoleException("cast: the fishing rod is not in hand");
         var log = FishingLog.Of(call.Host);
-        var casts = log.casts;
-        handler.TryFire();
-        call.Print(log.current is not null || log.casts > casts ? "cast: " + log.state : "cast: " + (log.outcome ?? "nothing"));
+        var lineOut = log.current is not null;
+        if (!handler.TryFire() && !lineOut) throw new ConsoleException("cast: the rod is not ready");
+        // A cast lands in the next frame; a line already out is reeled in or given up at once.
+        call.Print(lineOut ? "cast: line in (" + (log.outcome ?? "nothing") + ")" : "cast: line thrown");
     }
 
     private static void Ammo(ConsoleCall call)

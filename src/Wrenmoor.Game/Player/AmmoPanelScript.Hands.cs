@@ -16,6 +16,8 @@ public sealed partial class AmmoPanelScript
 
     private InventoryItemType[]? _shown;
     private int _count1 = int.MinValue, _count2 = int.MinValue, _count3 = int.MinValue;
+    private bool _captioned = true;
+    private InventoryItemType? _captionedType;
 
     /// <summary>"arrows", "seeds" or null: what the panel offers now.</summary>
     public string? offering => _shown is null ? null : ReferenceEquals(_shown, Arrows) ? "arrows" : "seeds";
@@ -31,6 +33,7 @@ public sealed partial class AmmoPanelScript
             _ => null,
         };
         if (!ReferenceEquals(wanted, _shown)) Offer(player, wanted);
+        if (player is not null) Caption(player);
         if (_shown is null || player is null) return;
         Highlight(player);
         Count(AmmoSlot1Count, AmmoType1, ref _count1);
@@ -53,6 +56,18 @@ public sealed partial class AmmoPanelScript
         // The seed bag holds no seeds of its own: the first kind in stock goes in, so a planting plants something.
         if (ReferenceEquals(kinds, Seeds) && player.SelectedAmmo?.inventoryItemType is not (InventoryItemType.YellowFlowerSeeds or InventoryItemType.RedFlowerSeeds))
             ChangeAmmo(AmmoType1 is { count: > 0 } || AmmoType2 is not { count: > 0 } ? 1 : 2);
+    }
+
+    // The held-weapon panel names the loaded kind only while the hands hold something it loads.
+    private void Caption(PlayerScript player)
+    {
+        if (player.weaponAmmoText is not { } text) return;
+        var chosen = player.SelectedAmmo?.inventoryItemType;
+        var loaded = _shown is not null && chosen is { } c && Array.IndexOf(_shown, c) >= 0;
+        if (loaded == _captioned && (!loaded || chosen == _captionedType)) return;
+        _captioned = loaded;
+        _captionedType = chosen;
+        text.text = loaded ? Global.SplitCamelCase(chosen!.Value.ToString()) : "";
     }
 
     private void Highlight(PlayerScript player)

@@ -108,9 +108,9 @@ public static class BowRig
         };
         var l = ArrowLength;
         return MeshBuilder.Merge(
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.014f, 0.014f, l - 0.08f), shaft), new Vector3(0f, 0f, (l - 0.08f) / 2f - 0.1f)),
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.02f, 0.02f, l - 0.08f), shaft), new Vector3(0f, 0f, (l - 0.08f) / 2f - 0.1f)),
             MeshPart.At(MeshBuilder.Cone(0.022f, 0.09f, head, 4), new Vector3(0f, 0f, l - 0.18f), MathUtil.FromEuler(90f, 0f, 0f), Vector3.One),
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.003f, 0.05f, 0.11f), feather), new Vector3(0f, 0f, -0.03f)),
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.05f, 0.003f, 0.11f), feather), new Vector3(0f, 0f, -0.03f)));
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.004f, 0.07f, 0.13f), feather), new Vector3(0f, 0f, -0.03f)),
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.07f, 0.004f, 0.13f), feather), new Vector3(0f, 0f, -0.03f)));
     }
 }

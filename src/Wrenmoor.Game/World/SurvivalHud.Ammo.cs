@@ -37,4 +37,21 @@ public static partial class SurvivalHud
         count.raycastTarget = false;
         return (button.GetComponent<Image>()!, image, count);
     }
+
+    // A thin bar under the crosshair that fills with the bow's charge while an arrow is nocked.
+    private static void BuildChargeMeter(Transform root, PlayerScript p)
+    {
+        var holder = UiFactory.CreateElement(root, "BowChargeMeter");
+        Place(holder, Centre(new Vector2(0, 70), new Vector2(180, 14)));
+        var back = UiFactory.CreateImage(holder.transform, "BowCharge", new Color(0.05f, 0.05f, 0.05f, 0.55f), Rounded, ImageType.Sliced);
+        back.GetComponent<UiRect>()!.Stretch();
+        back.raycastTarget = false;
+        var fill = UiFactory.CreateImage(back.transform, "BowChargeFill", Gathering.BowChargeMeter.Drawing);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.GetComponent<UiRect>()!.Stretch(2);
+        fill.raycastTarget = false;
+        back.gameObject.SetActive(false);
+        holder.gameObject.AddComponent<Gathering.BowChargeMeter>(m => { m.playerScript = p; m.meter = back.gameObject; m.fill = fill; });
+    }
 }

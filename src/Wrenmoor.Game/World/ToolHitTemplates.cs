@@ -67,8 +67,8 @@ public static class ToolHitTemplates
     {
         var meshes = WorldMeshes.Of(host);
         var mesh = meshes.Get("Bobber", () => MeshBuilder.Merge(
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.09f, 0.06f, 0.09f), new Color(0.92f, 0.12f, 0.1f)), Vector3.Zero),
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.07f, 0.05f, 0.07f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.05f, 0))));
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.26f, 0.16f, 0.26f), new Color(0.92f, 0.12f, 0.1f)), Vector3.Zero),
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.2f, 0.12f, 0.2f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.14f, 0))));
         var go = WorldObjects.Model(host, BobberName, null, mesh, meshes.Solid);
         go.tag = FishingCast.BobTag;
         go.AddComponent<Fishing.FishingScript>();
