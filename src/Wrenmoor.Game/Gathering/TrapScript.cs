@@ -80,14 +80,16 @@ public sealed class TrapScript : Component
         if (victim.gameObject.GetComponent<NavAgent>() is { } agent) agent.enabled = false;
         // One catch in three breaks the trap, however many of its colliders the creature touched.
         if (Host.Random.Range(0, 3) == 0) Break();
-        if (!other.IsDestroyed) Destroy(other);
+        // The collider that sprang it goes, unless the carcass is looted through it.
+        if (!other.IsDestroyed && other.GetComponent<CollectInteractable>() is null) Destroy(other);
     }
 
     private void Break()
     {
         if (broken) return;
         broken = true;
-        exploder?.Explode();
+        // A trap built without its own exploder still flies apart.
+        (exploder ??= gameObject.AddComponent<MeshExploder>(e => e.destroyOriginal = true)).Explode();
         var player = playerScript ??= FindObjectOfType<PlayerScript>(true);
         if (player?.collectScript is { } notes)
             notes.add("Your Bear Trap has broken.", ItemIcons.Of(Host).For(InventoryItemType.BearTrap), 4f, false);

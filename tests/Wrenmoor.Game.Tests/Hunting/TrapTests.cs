@@ -30,6 +30,7 @@ public class TrapTests
         go.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
         go.AddComponent<BoxCollider>(c => c.size = new Vector3(0.6f, 1f, 0.6f));
         if (agent) go.AddComponent<CreatureAgent>(a => { a.maxHealth = 200; a.wanderRadius = 0f; });
+        if (name == "Bear") go.AddComponent<CollectInteractable>();
         return go;
     }
 
@@ -99,5 +100,26 @@ public class TrapTests
         Assert.InRange(breaks, traps / 3 - 10, traps / 3 + 10);
         var sounds = rig.Host.Audio.TakePlayedTags();
         Assert.Equal(breaks, sounds.Count(s => s == "MetalBreak"));
+    }
+
+    [Fact]
+    public void ATrapThePlacementSwitchesOnWithSetClearedIsArmedAtOnce()
+    {
+        var rig = SurvivalRig.Create();
+        var trap = Trap(rig.Host, Vector3.Zero);
+        trap.enabled = false;
+        rig.Host.StepSeconds(5);
+        var early = Walker(rig.Host, "Early", Layers.Enemy);
+        Walk(rig.Host, early);
+        Assert.False(early.GetComponent<CreatureAgent>()!.isDead);
+
+        trap.set = false;
+        trap.enabled = true;
+        rig.Host.Step();
+        var bear = Walker(rig.Host, "Bear", Layers.Enemy);
+        Walk(rig.Host, bear);
+        Assert.True(bear.GetComponent<CreatureAgent>()!.isDead);
+        // The carcass is looted through the collider that sprang the trap: it stays.
+        Assert.NotNull(bear.GetComponent<BoxCollider>());
     }
 }
