@@ -71,6 +71,7 @@ public static class SurvivalPlayer
             var menu = MenuScreens.Build(host);
             AddDiaries(menu);
             SurvivalWeapons.Fit(host, player);
+            Fishing.Fishing.InstallFor(host, player);
             player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
             player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
             var events = player.GetComponent<PlayerEvents>()!;

@@ -51,7 +51,7 @@ public static class SurvivalWeapons
             }
             // The line runs from the rod's tip.
             if (name == "FishingPole")
-                WorldObjects.Child(host, "RodTip", weapon.model.transform, new Vector3(0f, 1.35f, 0f)).tag = Fishing.FishingScript.LineEndTag;
+                WorldObjects.Child(host, Fishing.Fishing.RodTipName, weapon.model.transform, new Vector3(0f, 1.35f, 0f)).tag = Fishing.FishingScript.LineEndTag;
             list.Add(weapon);
         }
         handler.weapons = list;
