@@ -1,6 +1,7 @@
 using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Player;
+using Wrenmoor.Game.Stations;
 
 namespace Wrenmoor.Game.Gathering;
 
@@ -13,6 +14,7 @@ public sealed partial class CollectInteractable
         switch (tag)
         {
             case "Campfire":
+                LinkStation(menu?.cooking);
                 menu?.showCooking();
                 break;
             case "Mattress":
@@ -39,11 +41,28 @@ public sealed partial class CollectInteractable
                 menu?.showGrindstone();
                 break;
             case "Furnace":
+                LinkStation(menu?.furness);
                 menu?.showFurness();
                 break;
             default:
                 Inventory?.useItem(record.inventoryItemType.ToString(), null);
                 break;
+        }
+    }
+
+    // The station screen's grids all work on this station: every player grid gets it as target, and
+    // the first station grid does too and becomes the panel the station refreshes.
+    private CampfireScript? Fire => GetComponent<CampfireScript>() ?? GetComponentInParent<CampfireScript>(true) ?? GetComponentInChildren<CampfireScript>(true);
+
+    private void LinkStation(GameObject? screen)
+    {
+        if (screen is null || Fire is not { } fire) return;
+        foreach (var grid in screen.GetComponentsInChildren<InventporyScriptNEW>(true))
+        {
+            grid.SetTarget(fire);
+            if (grid.playerInventory) continue;
+            fire.SetTarget(grid);
+            break;
         }
     }
 }

@@ -51,6 +51,6 @@ internal static partial class IconPainter
         IconShape.Potion => (x, y) => Circle(x, y, 0.5f, 0.6f, 0.2f) || Box(x, y, 0.5f, 0.33f, 0.06f, 0.1f) || Box(x, y, 0.5f, 0.22f, 0.09f, 0.03f),
         IconShape.Hut => (x, y) => Triangle(x, y, 0.5f, 0.2f, 0.16f, 0.46f, 0.84f, 0.46f) || Box(x, y, 0.5f, 0.6f, 0.26f, 0.15f) && !Box(x, y, 0.5f, 0.66f, 0.06f, 0.09f),
         IconShape.Plank => (x, y) => Box(x, y, 0.5f, 0.5f, 0.3f, 0.3f) && !Box(x, y, 0.5f, 0.5f, 0.3f, 0.012f) && !Box(x, y, 0.5f, 0.5f, 0.012f, 0.3f),
-        _ => (x, y) => RoundBox(x, y, 0.5f, 0.5f, 0.22f, 0.22f, 0.05f),
+        _ => MoreShape(shape),
     };
 }

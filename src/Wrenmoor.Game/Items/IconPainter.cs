@@ -20,6 +20,7 @@ internal static partial class IconPainter
         Layer(sprite, inside, color);
         var light = new Color(Math.Min(1, color.r * 1.3f + 0.15f), Math.Min(1, color.g * 1.3f + 0.15f), Math.Min(1, color.b * 1.3f + 0.15f), 0.55f);
         Layer(sprite, (x, y) => inside(x, y) && !inside(x - 0.03f, y + 0.03f), light);
+        foreach (var (part, partColor) in Parts(type)) Layer(sprite, Shape(part), partColor);
         sprite.Apply();
         return sprite;
     }

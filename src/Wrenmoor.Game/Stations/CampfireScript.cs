@@ -15,4 +15,11 @@ public sealed class CampfireScript : Component
     public void setInventory(List<InventoryItem>? items) => inventoryItems = items ?? new List<InventoryItem>();
 
     public List<InventoryItem> getInventory() => inventoryItems;
+
+    /// <summary>The station panel that shows this station's stacks; the last one that opened it.</summary>
+    public InventporyScriptNEW? target;
+
+    public void SetTarget(InventporyScriptNEW? panel) => target = panel;
+
+    public InventporyScriptNEW? GetTarget() => target;
 }

@@ -56,7 +56,7 @@ public sealed partial class MainMenuScript
         IsOpen(championUI) || IsOpen(gameOver) || IsOpen(loading);
 
     // Escape opens the pause menu or closes whatever shows; Tab and I open it on the inventory, or close
-    // the inventory again. Nothing answers once the run is over.
+    // the inventory (or the details or station opened over it) again. Nothing answers once the run is over.
     private void ReadMenuKeys()
     {
         var keys = Host.Input;
@@ -79,7 +79,8 @@ public sealed partial class MainMenuScript
             else showMenu();
             return;
         }
-        if (IsOpen(inventory)) closeAll();
+        // The bag key closes the bag and what opens from it or in its place: an item's details, a station's grids.
+        if (IsOpen(inventory) || IsOpen(itemDetails) || IsOpen(cooking) || IsOpen(furness)) closeAll();
         else if (!open || IsOpen(mainMenu) || IsOpen(settings) || IsOpen(crafting) || IsOpen(credits) || IsOpen(quests) || IsOpen(desktopSettings))
             openInventory();
     }

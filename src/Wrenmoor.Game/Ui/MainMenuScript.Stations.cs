@@ -47,16 +47,23 @@ public sealed partial class MainMenuScript
 
     public void grindstoneBack() => PlayRestored(grindstone);
 
+    /// <summary>The item details panel's own component.</summary>
+    public ItemDetailsScript? itemDetailsScript;
+
+    private ItemDetailsScript? Details => itemDetailsScript ??= itemDetails?.GetComponent<ItemDetailsScript>();
+
     /// <summary>
     /// Item details for a shown item: the inventory and crafting panels make way for the details panel,
-    /// which the item-details view fills with the title, count, description, button and picture.
+    /// filled from the catalogue entry of <paramref name="itemType"/> with <paramref name="title"/> and
+    /// <paramref name="buttontext"/> (empty: the caption the item calls for).
     /// </summary>
     public void itemDetailsShow(string title, string count, string desc, string buttontext, Sprite? image, InventoryItemType itemType,
         string backTo, string requiresText)
     {
         SetPanel(inventory, false);
         SetPanel(crafting, false);
-        SetPanel(itemDetails, true);
+        if (Details is { } details) details.setView(title, count, desc, buttontext, image, itemType.ToString(), backTo, requiresText, false, true);
+        else SetPanel(itemDetails, true);
     }
 
     /// <summary>Item details of an item kind (the workbench's goods): the inventory and workbench make way for it.</summary>
@@ -64,7 +71,8 @@ public sealed partial class MainMenuScript
     {
         SetPanel(inventory, false);
         SetPanel(workbench, false);
-        SetPanel(itemDetails, true);
+        if (Details is { } details) details.show(itemType.ToString(), image, forceShowButton, backTo, buttonText);
+        else SetPanel(itemDetails, true);
     }
 
     public void itemDetailsBack()

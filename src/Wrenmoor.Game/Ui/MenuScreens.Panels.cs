@@ -14,6 +14,7 @@ public static partial class MenuScreens
     {
         var (inventory, box) = ContentPanel(root, "Inventory", "Inventory");
         menu.inventory = inventory;
+        BuildInventoryGrid(box, menu);
         MenuStyle.Button(box, "CharacterButton", "Character", new Vector2(60, 766), Wide, menu.ShowCharacterMenu);
         MenuStyle.Button(box, "InventoryBackButton", "Back", new Vector2(540, 766), Wide, menu.inventoryBack);
         MenuStyle.Button(box, "InventoryCloseButton", "Close", new Vector2(1020, 766), Wide, menu.closeAll, MenuStyle.Primary);
@@ -34,8 +35,10 @@ public static partial class MenuScreens
     private static void BuildStations(Transform root, MainMenuScript menu)
     {
         menu.cooking = Station(root, "Cooking", "Cooking", menu.closeMenu);
+        BuildStationGrids(menu.cooking.transform.Find("CookingBox")!, menu, "Cooking", "In the fire", CampfireGoods);
         menu.workbench = Station(root, "Workbench", "Workbench", menu.closeMenu);
         menu.furness = Station(root, "Furness", "Furnace", menu.closeMenu);
+        BuildStationGrids(menu.furness.transform.Find("FurnessBox")!, menu, "Furness", "In the furnace", FurnaceGoods);
         menu.grindstone = Station(root, "Grindstone", "Grindstone", menu.grindstoneBack);
     }
 
@@ -50,7 +53,6 @@ public static partial class MenuScreens
     {
         var (details, detailsBox) = ContentPanel(root, "ItemDetails", "Item Details");
         menu.itemDetails = details;
-        MenuStyle.Button(detailsBox, "ItemDetailsBackButton", "Back", new Vector2(540, 766), Wide, menu.itemDetailsBack, MenuStyle.Primary);
 
         var (unlocked, unlockedBox) = MenuStyle.Panel(root, "ItemUnlocked", new Vector2(1100, 600), "");
         menu.itemUnlocked = unlocked;
@@ -73,6 +75,7 @@ public static partial class MenuScreens
         script.notificationContent = MenuStyle.Label(notificationBox, "NotificationContent", "", new Vector2(60, 120), new Vector2(880, 220), 32,
             TextAnchor.MiddleCenter);
         MenuStyle.Button(notificationBox, "NotificationBackButton", "OK", new Vector2(290, 380), Wide, script.goBack, MenuStyle.Primary);
+        BuildItemDetails(details, detailsBox, menu);
     }
 
     /// <summary>A large panel with a title and an empty content area named after it, for the screen shown in it.</summary>

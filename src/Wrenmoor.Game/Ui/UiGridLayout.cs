@@ -1,13 +1,16 @@
 namespace Wrenmoor.Game.Ui;
 
 /// <summary>
-/// Lays its children out in rows of cells, each row centred in the element's width, top row first;
-/// done after each frame's update so tiles added during it are in place before drawing.
+/// Lays its children out in rows of cells, top row first, each row centred in the element's width or,
+/// for a grid that reads like a table, all rows flush with its left edge; done after each frame's
+/// update so tiles added during it are in place before drawing.
 /// </summary>
 public sealed class UiGridLayout : Component
 {
     public Vector2 cellSize = new(100, 100);
     public Vector2 spacing = new(10, 10);
+    /// <summary>Rows start at the left edge instead of being centred.</summary>
+    public bool alignLeft;
 
     protected override void LateUpdate() => Arrange();
 
@@ -30,7 +33,8 @@ public sealed class UiGridLayout : Component
             var inRow = Math.Min(perRow, count - row * perRow);
             var rowWidth = inRow * cellSize.X + (inRow - 1) * spacing.X;
             var column = index % perRow;
-            rect.PlaceTopLeft(new Vector2((width - rowWidth) / 2f + column * (cellSize.X + spacing.X), row * (cellSize.Y + spacing.Y)), cellSize);
+            var left = alignLeft ? 0f : (width - rowWidth) / 2f;
+            rect.PlaceTopLeft(new Vector2(left + column * (cellSize.X + spacing.X), row * (cellSize.Y + spacing.Y)), cellSize);
             index++;
         }
     }

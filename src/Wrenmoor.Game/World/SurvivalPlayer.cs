@@ -101,6 +101,7 @@ public static class SurvivalPlayer
         PlayerConsole.Register(host);
         QuestConsole.Register(host);
         MenuConsole.Register(host);
+        InventoryConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
         HuntConsole.Register(host);
