@@ -106,9 +106,11 @@ public sealed partial class BowScript : Component
         _releaseWanted = false;
     }
 
-    protected override void OnDisable()
+    // Putting the bow away lets the arrow down unshot.
+    protected override void OnDisable() => LetDown();
+
+    private void LetDown()
     {
-        // Putting the bow away lets the arrow down unshot.
         drawn = false;
         _releaseWanted = false;
         HideNock();
@@ -117,14 +119,20 @@ public sealed partial class BowScript : Component
     protected override void Update()
     {
         if (!drawn) HideNock();
+        if (power < maxPower) power = Math.Min(maxPower, power + Time.deltaTime * maxPower);
+        if (playerScript?.input is { enabled: false })
+        {
+            // A menu opened mid-draw lets the arrow down rather than loosing it.
+            if (drawn) LetDown();
+            _wasHeld = false;
+            return;
+        }
         var held = _events is { Attack.Active: true };
         var pressed = held && !_wasHeld;
         var released = !held && _wasHeld;
         _wasHeld = held;
         if (pressed && !drawn) Draw();
         else if (released && drawn) _releaseWanted = true;
-
-        if (power < maxPower) power = Math.Min(maxPower, power + Time.deltaTime * maxPower);
 
         if (drawn && _releaseWanted && !isDrawing)
         {

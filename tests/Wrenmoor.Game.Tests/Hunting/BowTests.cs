@@ -146,4 +146,20 @@ public class BowTests
         rig.Host.Step();
         Assert.True(arrow.gameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void AMenuOpenedMidDrawLetsTheArrowDownUnshot()
+    {
+        var rig = new HuntRig();
+        var bow = rig.Bow(InventoryItemType.StoneArrow, count: 2);
+        rig.Host.StepSeconds(1.2);
+        rig.Host.Input.Hold(Platform.Input.InputActions.Attack, 3, rig.Host.Time.timeAsDouble);
+        rig.Host.StepSeconds(0.6);
+        Assert.True(bow.drawn);
+        rig.Survival.Player.input!.enabled = false;
+        rig.Host.StepSeconds(1);
+        Assert.False(bow.drawn);
+        Assert.Equal(0, bow.shots);
+        Assert.Equal(2, rig.Item(InventoryItemType.StoneArrow).count);
+    }
 }
