@@ -8,7 +8,8 @@ namespace Wrenmoor.Bench;
 internal static class Program
 {
     /// <summary>
-    /// With --quick: every <see cref="IQuickFigure"/> in this assembly is measured and one JSON line is printed.
+    /// With --quick: every <see cref="IQuickFigure"/> in this assembly is measured and one JSON line is printed;
+    /// --quick WORD measures only the figures whose class name contains WORD (e.g. --quick Save).
     /// With --fuzz-save SECONDS [SEED]: the save reader is fed mutated saves for that long (see <see cref="SaveFuzz"/>).
     /// Otherwise BenchmarkDotNet runs the full benchmarks (pass its usual arguments, e.g. --filter *).
     /// </summary>
@@ -21,10 +22,13 @@ internal static class Program
             var seed = fuzz + 2 < args.Length && int.TryParse(args[fuzz + 2], CultureInfo.InvariantCulture, out var n) ? n : 1;
             return SaveFuzz.Run(seconds, seed);
         }
-        if (args.Contains("--quick"))
+        var quick = Array.IndexOf(args, "--quick");
+        if (quick >= 0)
         {
+            var only = quick + 1 < args.Length && !args[quick + 1].StartsWith('-') ? args[quick + 1] : "";
             var figures = typeof(Program).Assembly.GetTypes()
                 .Where(t => typeof(IQuickFigure).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+                .Where(t => t.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
                 .OrderBy(t => t.Name, StringComparer.Ordinal);
             var sb = new StringBuilder("{");
             var first = true;

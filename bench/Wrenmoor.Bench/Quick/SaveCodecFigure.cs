@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
-using Wrenmoor.Game.Items;
 using Wrenmoor.Game.Persistence;
-using Wrenmoor.Game.Player;
 
 namespace Wrenmoor.Bench.Quick;
 
@@ -43,29 +40,5 @@ public sealed class SaveCodecFigure : IQuickFigure
         return times[times.Length / 2];
     }
 
-    internal static Save BigSave()
-    {
-        var kinds = new[] { "Campfire", "WoodWall", "WoodFoundation", "WoodRoof", "Furnace", "WoodFence" };
-        var structures = new List<Save.SerialiseableGameObject>();
-        for (var i = 0; i < 250; i++)
-        {
-            var kind = kinds[i % kinds.Length];
-            structures.Add(new Save.SerialiseableGameObject
-            {
-                position = new Save.SerialisedVector3(new Vector3(i, 1, -i)),
-                rotation = new Save.SerialisedRotation(Quaternion.CreateFromYawPitchRoll(i * 0.1f, 0, 0)),
-                scale = new Save.SerialisedVector3(Vector3.One),
-                itemType = kind,
-                inventoryItems = kind is "Campfire" or "Furnace"
-                    ? [new(InventoryItemType.Logs, i), new(InventoryItemType.RawMeat, 2), new(InventoryItemType.IronOre, 1)]
-                    : null,
-            });
-        }
-        return new Save
-        {
-            SceneObjects = [new Save.SceneObject { SceneName = "Forest", PlayerPosition = new(), GameObjects = structures }],
-            quests = Enumerable.Range(0, 22).Select(i => new Quest(i + 8, "Quest number " + i, i < 21, "achievement", i + 9)).ToList(),
-            inventoryNew = Enumerable.Range(0, 79).Select(i => new RequiredItem((InventoryItemType)i, i)).ToList(),
-        };
-    }
+    internal static Save BigSave() => SaveBench.Built(250);
 }

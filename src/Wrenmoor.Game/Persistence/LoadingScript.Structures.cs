@@ -14,6 +14,7 @@ public sealed partial class LoadingScript
     /// <summary>Rebuilds the structures the save holds for <paramref name="scene"/>.</summary>
     public void LoadStructures(Save? savedGame, string scene)
     {
+        DropEmptyEntries(savedGame);
         if (FindScene(savedGame, scene)?.GameObjects is not { } records) return;
         var player = playerScript;
         foreach (var record in records)
@@ -25,7 +26,7 @@ public sealed partial class LoadingScript
             catch (Exception e)
             {
                 // One damaged record costs only that structure.
-                Host.Log.Error("LoadingScript could not rebuild a " + record.itemType + ": " + e.Message);
+                Host.Log.Error("LoadingScript could not rebuild a " + record?.itemType + ": " + e.Message);
             }
         }
     }
@@ -57,10 +58,15 @@ public sealed partial class LoadingScript
             if (kind is not null && IsKnownKind(kind)) Host.Log.Error("LoadingScript has no template for " + record.itemType);
             return;
         }
-        var position = record.position?.ToVector3() ?? Vector3.Zero;
-        var rotation = record.rotation?.ToQuaternion() ?? Quaternion.Identity;
+        if (record.position is not null && FinitePoint(record.position) is null)
+        {
+            Host.Log.Warning("LoadingScript skipped a " + record.itemType + " whose saved position is not a number");
+            return;
+        }
+        var position = FinitePoint(record.position) ?? Vector3.Zero;
+        var rotation = FiniteRotation(record.rotation);
         var go = template.Instantiate(Host, position, rotation);
-        var scale = record.scale?.ToVector3() ?? Vector3.One;
+        var scale = FinitePoint(record.scale) ?? Vector3.One;
         switch (kind)
         {
             case "campfire":

@@ -103,14 +103,15 @@ public sealed partial class LoadingScript : Component
             AddFirstQuest(player);
             return;
         }
-        player.daysAlive = record.daysAlive;
-        player.hunger = record.playerHunger;
-        player.thirst = record.playerThirst;
-        player.tiredness = record.playerTiredness;
+        DropEmptyEntries(record);
+        player.daysAlive = Vital(record.daysAlive, player.daysAlive, "daysAlive");
+        player.hunger = Vital(record.playerHunger, player.hunger, "playerHunger");
+        player.thirst = Vital(record.playerThirst, player.thirst, "playerThirst");
+        player.tiredness = Vital(record.playerTiredness, player.tiredness, "playerTiredness");
         // Each scene keeps its own place in the save: a cave must not put the player where the island had them.
         var here = player.currentScene;
         if (FindScene(record, here)?.PlayerPosition is { } at) MovePlayer(player, at.ToVector3());
-        if (player.PlayerEvents is { } events) events.Health = record.playerHealth;
+        if (player.PlayerEvents is { } events) events.Health = Vital(record.playerHealth, events.Health, "playerHealth");
         if (inventory is { } store)
         {
             store.inventory = record.inventory;
@@ -144,6 +145,7 @@ public sealed partial class LoadingScript : Component
     private static void MovePlayer(PlayerScript player, Vector3 position)
     {
         if (player.GetComponent<SafeGround>() is { } safe) safe.Arrive(position, "The saved position");
+        else if (!IsFinite(position)) player.Host.Log.Warning($"The saved position {position} is not a number: the player stays at the scene's start");
         else if (player.GetComponent<FirstPersonController>() is { } controller) controller.Teleport(position);
         else player.transform.position = position;
     }
@@ -152,7 +154,7 @@ public sealed partial class LoadingScript : Component
     {
         if (record?.SceneObjects is not { } scenes) return null;
         foreach (var scene in scenes)
-            if (scene.SceneName == name) return scene;
+            if (scene is not null && scene.SceneName == name) return scene;
         return null;
     }
 }

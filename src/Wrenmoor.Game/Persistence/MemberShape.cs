@@ -98,6 +98,20 @@ internal sealed class MemberShape<T> where T : class
         }
     }
 
+    /// <summary>Copies this member of <paramref name="from"/> into <paramref name="to"/>, records and lists as copies of their own.</summary>
+    public void Copy(T from, T to, SaveCopier copier)
+    {
+        switch (Kind)
+        {
+            case MemberKind.Int32 or MemberKind.Enum: _setInt!(to, _getInt!(from)); break;
+            case MemberKind.Single: _setSingle!(to, _getSingle!(from)); break;
+            case MemberKind.Boolean: _setBool!(to, _getBool!(from)); break;
+            case MemberKind.String: _setString!(to, _getString!(from)); break;
+            case MemberKind.Record: _setObject!(to, copier.CopyRecord(_getObject!(from), Element!)); break;
+            default: _setObject!(to, copier.CopyList(_getObject!(from), Element!)); break;
+        }
+    }
+
     /// <summary>What a member absent from the file reads as: zero or null, whatever the record's own default.</summary>
     public void Clear(T record)
     {

@@ -32,8 +32,17 @@ public sealed class MemorySaveStore : ISaveStore
             _reportProblem?.Invoke("writing the save failed: the store refuses writes");
             return false;
         }
+        try
+        {
+            Bytes = SaveCodec.Encode(save);
+        }
+        catch (Nrbf.NrbfException e)
+        {
+            LastProblem = "the game is too large to save";
+            _reportProblem?.Invoke("writing the save failed: " + e.Message);
+            return false;
+        }
         LastProblem = null;
-        Bytes = SaveCodec.Encode(save);
         WriteCount++;
         return true;
     }

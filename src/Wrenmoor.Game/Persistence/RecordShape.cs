@@ -9,6 +9,7 @@ namespace Wrenmoor.Game.Persistence;
 internal abstract class RecordShape
 {
     private readonly string _listNameStart;
+    private string? _listTypeName;
 
     protected RecordShape(string fileName)
     {
@@ -20,7 +21,7 @@ internal abstract class RecordShape
     public string FileName { get; }
 
     /// <summary>The name of the system list class instantiated on this record.</summary>
-    public string ListTypeName => $"System.Collections.Generic.List`1[[{FileName}, {SaveShapes.LibraryName}]]";
+    public string ListTypeName => _listTypeName ??= $"System.Collections.Generic.List`1[[{FileName}, {SaveShapes.LibraryName}]]";
 
     public abstract IReadOnlyList<string> MemberNames { get; }
 
@@ -30,6 +31,9 @@ internal abstract class RecordShape
 
     /// <summary>A new record filled from <paramref name="node"/>; members it lacks are left zero or null.</summary>
     public abstract object Read(NrbfClassNode node, SaveGraphReader reader);
+
+    /// <summary>A new record of this class holding copies of <paramref name="record"/>'s members.</summary>
+    public abstract object Copy(object record, SaveCopier copier);
 
     public abstract object NewList(int count);
 

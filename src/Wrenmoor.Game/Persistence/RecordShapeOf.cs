@@ -32,12 +32,21 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
     {
         var record = _create();
         var map = reader.MemberMap(node.Info, this);
+        var values = node.Values;
         for (var i = 0; i < _members.Length; i++)
         {
             if (map[i] < 0) _members[i].Clear(record);
-            else _members[i].Read(record, node.Values[map[i]], reader);
+            else _members[i].Read(record, values[map[i]], reader);
         }
         return record;
+    }
+
+    public override object Copy(object record, SaveCopier copier)
+    {
+        var from = (T)record;
+        var to = _create();
+        foreach (var m in _members) m.Copy(from, to, copier);
+        return to;
     }
 
     public override object NewList(int count) => new List<T>(count);

@@ -25,8 +25,18 @@ public static class SaveCodec
     internal const string ReaderFault = "the reader failed: ";
 
     /// <summary>The save in <paramref name="bytes"/>, or null with the reason reported.</summary>
-    public static Save? Decode(byte[] bytes, Action<string>? reportProblem = null) =>
-        Guard(() => SaveGraphReader.Read(NrbfParser.Parse(bytes)), reportProblem);
+    public static Save? Decode(byte[] bytes, Action<string>? reportProblem = null) => Guard(() =>
+    {
+        var graph = NrbfParser.Parse(bytes);
+        try
+        {
+            return SaveGraphReader.Read(graph);
+        }
+        finally
+        {
+            graph.Release();
+        }
+    }, reportProblem);
 
     /// <summary>The parsed record graph, or null with the reason reported.</summary>
     internal static NrbfGraph? Parse(byte[] bytes, Action<string>? reportProblem) =>

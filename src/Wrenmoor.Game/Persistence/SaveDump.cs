@@ -11,14 +11,21 @@ public static class SaveDump
     {
         string? problem = null;
         var graph = SaveCodec.Parse(bytes, p => problem = p);
-        if (graph != null && SaveCodec.Guard(() => SaveGraphReader.Read(graph), p => problem = p) != null)
+        try
         {
-            var json = SaveCodec.Guard(() => SaveJsonWriter.Write(graph), p => problem = p);
-            if (json != null)
+            if (graph != null && SaveCodec.Guard(() => SaveGraphReader.Read(graph), p => problem = p) != null)
             {
-                text = json;
-                return true;
+                var json = SaveCodec.Guard(() => SaveJsonWriter.Write(graph), p => problem = p);
+                if (json != null)
+                {
+                    text = json;
+                    return true;
+                }
             }
+        }
+        finally
+        {
+            graph?.Release();
         }
         text = "not a readable save: " + OneLine(problem ?? "unknown reason");
         return false;

@@ -3,12 +3,14 @@ using System.Globalization;
 namespace Wrenmoor.Game.Persistence;
 
 /// <summary>
-/// The save file <c>savedGame.gd</c> in the persistent data directory. A write goes to a temporary file
-/// beside it, is flushed to disk and renamed over the old one, so a crash leaves either the old save or the
-/// new one, never half of either. A file already there that cannot be read is renamed aside with a time
-/// stamp before it is replaced, so a damaged save can still be looked at.
+/// The save file <c>savedGame.gd</c> in the persistent data directory, with up to three earlier saves beside
+/// it. A write goes whole to a temporary file and is flushed to disk before anything else is touched; only
+/// then do the backups move one place older and the new file take the save's name, each step a rename, so
+/// a crash at any moment leaves the old save or the new one complete, and every backup complete or absent.
+/// Loading takes the newest of these that can be read. A file already there that cannot be read is renamed
+/// aside with a time stamp before it is replaced, so a damaged save can still be looked at.
 /// </summary>
-public sealed class SaveFileStore : ISaveStore
+public sealed partial class SaveFileStore : ISaveStore
 {
     public const string FileName = "savedGame.gd";
 
@@ -28,6 +30,7 @@ public sealed class SaveFileStore : ISaveStore
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
+        TempPath = FilePath + TempSuffix;
         _log = log;
         _clock = clock ?? (() => DateTime.Now);
     }
@@ -38,6 +41,8 @@ public sealed class SaveFileStore : ISaveStore
     public string Directory { get; }
 
     public string FilePath { get; }
+
+    public string TempPath { get; }
 
     private string? _notice;
 
@@ -51,62 +56,38 @@ public sealed class SaveFileStore : ISaveStore
         return notice;
     }
 
-    /// <summary>Whether there is a save or a backup of one to go on from.</summary>
+    /// <summary>Called with the name of each step of a write as it is done; lets a test stop a write anywhere.</summary>
+    internal Action<string>? Step { get; set; }
+
+    /// <summary>Whether anything a load could use is there: the save, a finished temporary file or a backup.</summary>
     public bool SaveExists()
     {
-        if (File.Exists(FilePath)) return true;
+        if (File.Exists(FilePath) || File.Exists(TempPath)) return true;
         for (var n = 1; n <= BackupCount; n++)
             if (File.Exists(BackupPath(n))) return true;
         return false;
     }
 
-    public Save? Load()
-    {
-        _log?.Debug("Persistent data path: " + Directory);
-        var present = File.Exists(FilePath);
-        if (present && ReadFile(FilePath) is { } save) return save;
-        // A missing or damaged save must not cost the player their game: the newest readable backup stands in.
-        for (var n = 1; n <= BackupCount; n++)
-        {
-            var backup = BackupPath(n);
-            if (!File.Exists(backup) || ReadFile(backup) is not { } older) continue;
-            _log?.Warning($"Loading the backup {backup} in place of the {(present ? "unreadable" : "missing")} save");
-            // The damaged file goes aside now, so the player can be told where it is kept, and the next
-            // save does not rotate it into the backups.
-            if (present && KeepAsideIfUnreadable() is { } aside)
-                _notice = $"Your save could not be read. It was kept as {Path.GetFileName(aside)}, and your game goes on from the last good backup.";
-            return older;
-        }
-        if (present && KeepAsideIfUnreadable() is { } kept)
-            _notice = $"Your save could not be read and there is no good backup. It was kept as {Path.GetFileName(kept)}, and a new game begins.";
-        return null;
-    }
-
-    private Save? ReadFile(string path)
-    {
-        if (!TryReadAll(path, out var bytes, out var problem))
-        {
-            _log?.Error(problem);
-            return null;
-        }
-        return SaveCodec.Decode(bytes, reason => _log?.Error($"The save {path} cannot be read: {reason}"));
-    }
-
     public bool Write(Save save)
     {
-        var temp = FilePath + TempSuffix;
         try
         {
+            // Encoding first: a game too large to save fails here, before any file is touched.
             var bytes = SaveCodec.Encode(save);
             System.IO.Directory.CreateDirectory(Directory);
-            KeepAsideIfUnreadable();
-            RotateBackups();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Step?.Invoke("temp");
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
+            Step?.Invoke("temp written");
+            KeepAsideIfUnreadable();
+            RotateBackups();
+            File.Move(TempPath, FilePath, overwrite: true);
+            Step?.Invoke("replaced");
+            if (!DirectoryFlush.Flush(Directory)) _log?.Debug("The save folder " + Directory + " could not be flushed");
+            Remember(FilePath, save, copy: true);
             LastProblem = null;
             return true;
         }
@@ -114,17 +95,19 @@ public sealed class SaveFileStore : ISaveStore
         {
             LastProblem = PlainWords(e);
             _log?.Error($"Writing the save {FilePath} failed: {e.Message}");
-            TryDelete(temp);
+            TryDelete(TempPath);
             return false;
         }
     }
 
     public bool deleteSave()
     {
+        Forget();
         try
         {
+            // A deleted game must not come back through a backup or an unfinished write.
+            if (File.Exists(TempPath)) File.Delete(TempPath);
             if (File.Exists(FilePath)) File.Delete(FilePath);
-            // A deleted game must not come back through the backups of a later damaged save.
             for (var n = 1; n <= BackupCount; n++)
                 if (File.Exists(BackupPath(n))) File.Delete(BackupPath(n));
             return true;
@@ -164,8 +147,9 @@ public sealed class SaveFileStore : ISaveStore
     public string BackupPath(int n) => FilePath + "." + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Shifts the backups one place older and copies the save about to be replaced in as the newest. The
-    /// save itself is copied, not moved, so a crash here still leaves it in place.
+    /// Moves each backup one place older and the save about to be replaced in as the newest, all by renames:
+    /// a rename is whole or not done, so a crash here never leaves a backup half copied. The new save is
+    /// already complete in the temporary file, which a load takes while the save's own name is free.
     /// </summary>
     private void RotateBackups()
     {
@@ -173,8 +157,13 @@ public sealed class SaveFileStore : ISaveStore
         try
         {
             for (var n = BackupCount; n > 1; n--)
-                if (File.Exists(BackupPath(n - 1))) File.Move(BackupPath(n - 1), BackupPath(n), overwrite: true);
-            File.Copy(FilePath, BackupPath(1), overwrite: true);
+            {
+                if (!File.Exists(BackupPath(n - 1))) continue;
+                File.Move(BackupPath(n - 1), BackupPath(n), overwrite: true);
+                Step?.Invoke("backup " + n);
+            }
+            File.Move(FilePath, BackupPath(1), overwrite: true);
+            Step?.Invoke("backup 1");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -183,20 +172,32 @@ public sealed class SaveFileStore : ISaveStore
         }
     }
 
-    // Where the unreadable save was put, or null when it was readable, absent or could not be moved.
-    private string? KeepAsideIfUnreadable()
+    private void KeepAsideIfUnreadable()
     {
-        if (!File.Exists(FilePath)) return null;
+        if (!File.Exists(FilePath) || IsKnownReadable(FilePath)) return;
         string? reason = null;
-        if (!TryReadAll(FilePath, out var bytes, out var problem)) reason = problem;
-        else if (SaveCodec.Decode(bytes, p => reason = p) != null) return null;
+        if (!TryReadAll(FilePath, out var bytes, out var problem))
+        {
+            reason = problem;
+        }
+        else
+        {
+            Decodes++;
+            if (SaveCodec.Decode(bytes, p => reason = p) != null) return;
+        }
+        MoveAside(reason);
+    }
 
+    /// <summary>Renames the unreadable save aside; where it went, or null when it could not be moved.</summary>
+    private string? MoveAside(string? reason)
+    {
         var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = FilePath + KeptAsideInfix + stamp;
         for (var n = 1; File.Exists(aside); n++) aside = FilePath + KeptAsideInfix + stamp + "-" + n;
         try
         {
             File.Move(FilePath, aside);
+            Step?.Invoke("kept aside");
             _log?.Warning($"The unreadable save was kept aside as {aside} ({reason})");
             return aside;
         }
@@ -211,6 +212,7 @@ public sealed class SaveFileStore : ISaveStore
     // What went wrong, as a player would put it; the log keeps the system's own message.
     private static string PlainWords(Exception e) => e switch
     {
+        Nrbf.NrbfException => "the game is too large to save",
         UnauthorizedAccessException => "the save folder may not be written to",
         DirectoryNotFoundException => "the save folder cannot be found",
         PathTooLongException => "the save folder's path is too long",

@@ -12,7 +12,6 @@ internal sealed class SaveGraphReader
     private const string ListPrefix = "System.Collections.Generic.List`1";
 
     private readonly NrbfGraph _graph;
-    private readonly Dictionary<NrbfNode, object> _mapped = new(ReferenceEqualityComparer.Instance);
 
     private SaveGraphReader(NrbfGraph graph) => _graph = graph;
 
@@ -35,6 +34,18 @@ internal sealed class SaveGraphReader
         info.MappedShape = shape;
         info.MemberMap = map;
         return map;
+    }
+
+    /// <summary>Where a list class keeps _items and _size, found once per class description.</summary>
+    private static (int Items, int Size) ListMembers(NrbfClassInfo info, RecordShape element)
+    {
+        if (info.MappedListOf != element)
+        {
+            info.ListItemsAt = info.IndexOf("_items");
+            info.ListSizeAt = info.IndexOf("_size");
+            info.MappedListOf = element;
+        }
+        return (info.ListItemsAt, info.ListSizeAt);
     }
 
     public int ReadInt32(in NrbfValue value, string member) =>
@@ -69,7 +80,8 @@ internal sealed class SaveGraphReader
     {
         var node = _graph.Resolve(value);
         if (node == null && value.Kind == NrbfValueKind.Null) return null;
-        if (node is not NrbfClassNode record || record.Info.Name != shape.FileName)
+        // A class description already mapped to this shape has its name checked once, not per object.
+        if (node is not NrbfClassNode record || (record.Info.MappedShape != shape && record.Info.Name != shape.FileName))
             throw WrongKind(member, shape.FileName, value);
         return Map(record, shape);
     }
@@ -79,12 +91,11 @@ internal sealed class SaveGraphReader
     {
         var resolved = _graph.Resolve(value);
         if (resolved == null && value.Kind == NrbfValueKind.Null) return null;
-        if (resolved is not NrbfClassNode node || !element.IsListTypeName(node.Info.Name))
+        if (resolved is not NrbfClassNode node || (node.Info.MappedListOf != element && !element.IsListTypeName(node.Info.Name)))
             throw WrongKind(member, element.ListTypeName.Replace(SaveShapes.LibraryName, "..."), value);
-        if (_mapped.TryGetValue(node, out var done)) return done;
+        if (node.Mapped is { } done) return done;
 
-        var sizeAt = node.Info.IndexOf("_size");
-        var itemsAt = node.Info.IndexOf("_items");
+        var (itemsAt, sizeAt) = ListMembers(node.Info, element);
         if (sizeAt < 0 || itemsAt < 0) throw new NrbfException($"the list in {member} has no _size or no _items");
         var size = ReadInt32(node.Values[sizeAt], member + "._size");
         var itemsNode = _graph.Resolve(node.Values[itemsAt]);
@@ -94,7 +105,7 @@ internal sealed class SaveGraphReader
             throw new NrbfException($"the list in {member} claims {size} entries but holds {items?.Length ?? 0} slots");
 
         var list = element.NewList(size);
-        _mapped.Add(node, list);
+        node.Mapped = list;
         for (var i = 0; i < size; i++) element.AddToList(list, ReadRecord(items![i], element, member + "[]"));
         return list;
     }
@@ -105,9 +116,9 @@ internal sealed class SaveGraphReader
     /// </summary>
     private object Map(NrbfClassNode node, RecordShape shape)
     {
-        if (_mapped.TryGetValue(node, out var done)) return done;
+        if (node.Mapped is { } done) return done;
         var record = shape.Read(node, this);
-        _mapped.Add(node, record);
+        node.Mapped = record;
         return record;
     }
 

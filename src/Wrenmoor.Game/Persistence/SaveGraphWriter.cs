@@ -6,7 +6,9 @@ namespace Wrenmoor.Game.Persistence;
 /// Writes a <see cref="Save"/> as a serialized object graph, breadth first: the root record, then every
 /// record it refers to in the order first met. Strings and enumeration values stand in place; records, lists
 /// and their item arrays are references to records that follow. Each class is described in full once and
-/// by reference after; each record instance and each distinct string is written once.
+/// by reference after; each record instance and each distinct string is written once. It counts what it
+/// writes against the reader's bounds as the reader counts them, so it never writes a file the game would
+/// refuse to read: a game too large for them is an <see cref="NrbfException"/> before any file is touched.
 /// </summary>
 internal sealed class SaveGraphWriter
 {
@@ -17,16 +19,26 @@ internal sealed class SaveGraphWriter
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _classIds = new(StringComparer.Ordinal);
     private readonly Queue<Pending> _pending = new();
+    private readonly NrbfLimits _limits = NrbfLimits.Default;
     private int _nextId = 1;
     private int _libraryId;
+    private int _records;
+    private int _values;
 
     private SaveGraphWriter(NrbfOutput output) => _writer = new NrbfWriter(output);
 
     public static byte[] Write(Save save)
     {
         var output = new NrbfOutput(16 * 1024);
-        new SaveGraphWriter(output).Run(save);
-        return output.ToArray();
+        try
+        {
+            new SaveGraphWriter(output).Run(save);
+            return output.ToArray();
+        }
+        finally
+        {
+            output.Release();
+        }
     }
 
     private void Run(Save save)
@@ -34,6 +46,7 @@ internal sealed class SaveGraphWriter
         var rootId = IdOf(save);
         _writer.WriteHeader(rootId);
         _libraryId = _nextId++;
+        CountRecord();
         _writer.WriteLibrary(_libraryId, SaveShapes.LibraryName);
         WriteRecordBody(rootId, save, SaveShapes.SaveShape);
         while (_pending.TryDequeue(out var next))
@@ -46,6 +59,8 @@ internal sealed class SaveGraphWriter
             }
         }
         _writer.WriteMessageEnd();
+        if (_writer.Output.Length > _limits.MaxBytes)
+            throw TooLarge($"the file would be {_writer.Output.Length} bytes, over the limit of {_limits.MaxBytes}");
     }
 
     public void WriteInt32(int value) => _writer.Output.WriteInt32(value);
@@ -66,6 +81,9 @@ internal sealed class SaveGraphWriter
         }
         else
         {
+            CountRecord();
+            if (value.Length > _limits.MaxStringBytes / 3 && System.Text.Encoding.UTF8.GetByteCount(value) > _limits.MaxStringBytes)
+                throw TooLarge($"a text of {value.Length} characters is over the limit of {_limits.MaxStringBytes} bytes");
             id = _nextId++;
             _stringIds.Add(value, id);
             _writer.WriteObjectString(id, value);
@@ -75,6 +93,8 @@ internal sealed class SaveGraphWriter
     /// <summary>An enumeration value boxed as its library class with the one member value__.</summary>
     public void WriteEnum(string enumName, int value)
     {
+        CountRecord();
+        CountValues(1);
         var id = _nextId++;
         if (_classIds.TryGetValue(enumName, out var metadataId))
         {
@@ -116,6 +136,8 @@ internal sealed class SaveGraphWriter
 
     private void WriteRecordBody(int id, object record, RecordShape shape)
     {
+        CountRecord();
+        CountValues(shape.MemberNames.Count);
         if (_classIds.TryGetValue(shape.FileName, out var metadataId))
         {
             _writer.WriteClassWithId(id, metadataId);
@@ -130,6 +152,8 @@ internal sealed class SaveGraphWriter
 
     private void WriteListBody(int id, object list, RecordShape element)
     {
+        CountRecord();
+        CountValues(3);
         var name = element.ListTypeName;
         if (_classIds.TryGetValue(name, out var metadataId))
         {
@@ -157,7 +181,12 @@ internal sealed class SaveGraphWriter
     private void WriteItemsBody(int id, object list, RecordShape element)
     {
         var count = element.ListCount(list);
-        var capacity = Math.Max(count, element.ListCapacity(list));
+        if (count > _limits.MaxArrayLength)
+            throw TooLarge($"a list of {count} {element.FileName} entries is over the limit of {_limits.MaxArrayLength}");
+        // Spare capacity is written as a list's own would be, but never past what a reader takes in one array.
+        var capacity = Math.Clamp(element.ListCapacity(list), count, _limits.MaxArrayLength);
+        CountRecord();
+        CountValues(StoredSlots(list, element, count));
         _writer.WriteClassArray(id, capacity, element.FileName, _libraryId);
         var nulls = 0;
         for (var i = 0; i < count; i++)
@@ -174,6 +203,27 @@ internal sealed class SaveGraphWriter
         }
         _writer.WriteNulls(nulls + capacity - count);
     }
+
+    /// <summary>The slots a reader keeps: up to the last entry that is not null (trailing nulls cost it nothing).</summary>
+    private static int StoredSlots(object list, RecordShape element, int count)
+    {
+        var last = count;
+        while (last > 0 && element.ListItem(list, last - 1) == null) last--;
+        return last;
+    }
+
+    private void CountRecord()
+    {
+        if (++_records > _limits.MaxRecords) throw TooLarge($"more than {_limits.MaxRecords} records");
+    }
+
+    private void CountValues(int count)
+    {
+        _values += count;
+        if (_values > _limits.MaxValues) throw TooLarge($"more than {_limits.MaxValues} values in all");
+    }
+
+    private static NrbfException TooLarge(string why) => new("the game is too large to save: " + why);
 
     private enum PendingKind
     {

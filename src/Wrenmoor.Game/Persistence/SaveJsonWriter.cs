@@ -9,16 +9,30 @@ namespace Wrenmoor.Game.Persistence;
 /// Writes a parsed save as JSON, record by record, with the member names as the file has them (unknown
 /// members included): lists as arrays of their _size entries, item types by name, nulls as null. Walks with
 /// a depth bound, a cycle check and an output budget, since members the save does not know are not checked
-/// by the mapping.
+/// by the mapping. The output is bounded in bytes, so any file dumps in bounded memory: a long text is printed
+/// in full once and named as the same text after, and once the budget is spent the rest is cut with a marker
+/// (the JSON stays whole).
 /// </summary>
 internal sealed class SaveJsonWriter
 {
     private const int MaxDepth = 64;
     private const int MaxValues = 1_000_000;
 
+    /// <summary>Most bytes of JSON one dump prints; a real save prints a few hundred kilobytes.</summary>
+    internal const int MaxOutputBytes = 32 << 20;
+
+    /// <summary>Texts longer than this are printed once; each later meeting names the first.</summary>
+    internal const int LongText = 1024;
+
+    /// <summary>Most bytes one character can take in the JSON (a control character as \u0001).</summary>
+    private const int MaxBytesPerChar = 6;
+
+    internal const string CutMarker = "(cut: the dump stops here, at its size limit)";
+
     private readonly NrbfGraph _graph;
     private readonly Utf8JsonWriter _json;
     private readonly HashSet<NrbfNode> _onPath = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<NrbfStringNode> _printedLong = new(ReferenceEqualityComparer.Instance);
     private int _values;
 
     private SaveJsonWriter(NrbfGraph graph, Utf8JsonWriter json)
@@ -75,7 +89,7 @@ internal sealed class SaveJsonWriter
     {
         if (node is NrbfStringNode text)
         {
-            _json.WriteStringValue(text.Value);
+            WriteText(text);
             return;
         }
         if (depth > MaxDepth) throw new NrbfException($"records nest deeper than {MaxDepth}");
@@ -105,6 +119,11 @@ internal sealed class SaveJsonWriter
         _json.WriteStartObject();
         for (var i = 0; i < info.MemberNames.Length; i++)
         {
+            if (OverBudget)
+            {
+                _json.WriteString("(cut)", CutMarker);
+                break;
+            }
             _json.WritePropertyName(info.MemberNames[i]);
             WriteValue(node.Values[i], depth + 1);
         }
@@ -114,8 +133,38 @@ internal sealed class SaveJsonWriter
     private void WriteArray(NrbfArrayNode? array, int count, int depth)
     {
         _json.WriteStartArray();
-        for (var i = 0; i < count; i++) WriteValue(array![i], depth + 1);
+        for (var i = 0; i < count; i++)
+        {
+            if (OverBudget)
+            {
+                _json.WriteStringValue(CutMarker);
+                break;
+            }
+            WriteValue(array![i], depth + 1);
+        }
         _json.WriteEndArray();
+    }
+
+    private long Written => _json.BytesCommitted + _json.BytesPending;
+
+    private bool OverBudget => Written > MaxOutputBytes;
+
+    private void WriteText(NrbfStringNode node)
+    {
+        var text = node.Value;
+        if (text.Length > LongText && !_printedLong.Add(node))
+        {
+            _json.WriteStringValue($"(the same {text.Length} characters as object {node.Id} above)");
+            return;
+        }
+        var room = (int)Math.Clamp((MaxOutputBytes - Written) / MaxBytesPerChar, 0, int.MaxValue);
+        if (text.Length <= room)
+        {
+            _json.WriteStringValue(text);
+            return;
+        }
+        if (room > 0 && char.IsHighSurrogate(text[room - 1])) room--;
+        _json.WriteStringValue(string.Concat(text.AsSpan(0, room), $"… (cut: {text.Length - room} more characters)"));
     }
 
     private bool TryListItems(NrbfClassNode node, out NrbfArrayNode? items, out int size)

@@ -70,7 +70,8 @@ public static partial class SaveLoad
     {
         var scene = playerScript.currentScene;
         record.SceneObjects ??= new List<Save.SceneObject>();
-        record.SceneObjects.RemoveAll(s => s.SceneName == scene);
+        // An empty entry (a legal file may hold one) carries nothing to keep.
+        record.SceneObjects.RemoveAll(s => s is null || s.SceneName == scene);
 
         var playerObject = host.Objects.FindWithTag("Player") ?? playerScript.gameObject;
         host.RunState.Get<SaveStoreSlot>().player = playerObject;

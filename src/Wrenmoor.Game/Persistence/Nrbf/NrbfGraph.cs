@@ -6,14 +6,16 @@ namespace Wrenmoor.Game.Persistence.Nrbf;
 /// </summary>
 internal sealed class NrbfGraph
 {
-    private readonly Dictionary<int, NrbfNode> _objects;
+    private readonly NrbfIdTable<NrbfNode> _objects;
+    private readonly NrbfValueStore _values;
 
-    public NrbfGraph(int rootId, Dictionary<int, NrbfNode> objects, IReadOnlyDictionary<int, string> libraries)
+    public NrbfGraph(int rootId, NrbfIdTable<NrbfNode> objects, IReadOnlyDictionary<int, string> libraries, NrbfValueStore values)
     {
+        _values = values;
         RootId = rootId;
         _objects = objects;
         Libraries = libraries;
-        Root = objects[rootId];
+        Root = objects.Find(rootId)!;
     }
 
     public int RootId { get; }
@@ -25,11 +27,14 @@ internal sealed class NrbfGraph
 
     public int ObjectCount => _objects.Count;
 
+    /// <summary>Hands the graph's pooled memory back once it has been read; its class records must not be read after.</summary>
+    public void Release() => _values.Release();
+
     /// <summary>The record a value stands for: itself when written in place, the referred record, or null.</summary>
     public NrbfNode? Resolve(in NrbfValue value) => value.Kind switch
     {
         NrbfValueKind.Node => value.Node,
-        NrbfValueKind.Reference => _objects[(int)value.Bits],
+        NrbfValueKind.Reference => _objects.Find((int)value.Bits),
         _ => null,
     };
 }

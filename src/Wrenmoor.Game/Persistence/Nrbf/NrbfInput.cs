@@ -24,15 +24,25 @@ internal sealed class NrbfInput
 
     public int Remaining => _end - Position;
 
-    public byte ReadByte() => Take(1)[0];
+    public byte ReadByte()
+    {
+        if (Position >= _end) throw Short(1);
+        return _bytes[Position++];
+    }
 
-    public int ReadInt32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+    public int ReadInt32()
+    {
+        if (_end - Position < 4) throw Short(4);
+        var value = BinaryPrimitives.ReadInt32LittleEndian(new ReadOnlySpan<byte>(_bytes, Position, 4));
+        Position += 4;
+        return value;
+    }
 
     public long ReadInt64() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
 
     public short ReadInt16() => BinaryPrimitives.ReadInt16LittleEndian(Take(2));
 
-    public float ReadSingle() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
+    public float ReadSingle() => BitConverter.Int32BitsToSingle(ReadInt32());
 
     public double ReadDouble() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
@@ -92,10 +102,12 @@ internal sealed class NrbfInput
         throw new NrbfException($"string length at byte {at} is malformed");
     }
 
+    private NrbfException Short(int count) =>
+        new($"the stream ends at byte {_end} in the middle of a record (needed {count} bytes at {Position})");
+
     private ReadOnlySpan<byte> Take(int count)
     {
-        if (count > Remaining)
-            throw new NrbfException($"the stream ends at byte {_end} in the middle of a record (needed {count} bytes at {Position})");
+        if (count > Remaining) throw Short(count);
         var span = new ReadOnlySpan<byte>(_bytes, Position, count);
         Position += count;
         return span;

@@ -7,4 +7,7 @@ internal abstract class NrbfNode
 
     /// <summary>The object id the stream gave it (0 for values that have none).</summary>
     public int Id { get; }
+
+    /// <summary>What the save reader made of this record, so a record met again maps to the same object.</summary>
+    public object? Mapped { get; set; }
 }

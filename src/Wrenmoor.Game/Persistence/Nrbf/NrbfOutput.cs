@@ -1,15 +1,27 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
 namespace Wrenmoor.Game.Persistence.Nrbf;
 
-/// <summary>A growing little-endian byte buffer with the format's primitive encodings.</summary>
+/// <summary>
+/// A growing little-endian byte buffer with the format's primitive encodings. It grows in rented buffers, so
+/// writing a large save leaves no trail of outgrown arrays; <see cref="Release"/> gives the last one back.
+/// </summary>
 internal sealed class NrbfOutput
 {
     private byte[] _buffer;
     private int _length;
 
-    public NrbfOutput(int capacity = 4096) => _buffer = new byte[Math.Max(16, capacity)];
+    public NrbfOutput(int capacity = 4096) => _buffer = ArrayPool<byte>.Shared.Rent(Math.Max(16, capacity));
+
+    /// <summary>Returns the buffer to the pool; the output must not be used after.</summary>
+    public void Release()
+    {
+        ArrayPool<byte>.Shared.Return(_buffer);
+        _buffer = [];
+        _length = 0;
+    }
 
     public int Length => _length;
 
@@ -42,7 +54,12 @@ internal sealed class NrbfOutput
     private Span<byte> Take(int count)
     {
         if (_length + count > _buffer.Length)
-            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, _length + count));
+        {
+            var larger = ArrayPool<byte>.Shared.Rent(Math.Max(_buffer.Length * 2, _length + count));
+            _buffer.AsSpan(0, _length).CopyTo(larger);
+            ArrayPool<byte>.Shared.Return(_buffer);
+            _buffer = larger;
+        }
         var span = _buffer.AsSpan(_length, count);
         _length += count;
         return span;

@@ -63,7 +63,8 @@ internal sealed partial class NrbfParser
     /// </summary>
     private NrbfValue[] ReadElements(int length, SlotKind kind, int depth, int at)
     {
-        var stored = new List<NrbfValue>(Math.Min(length, 16));
+        // Slots gather in a pooled buffer and are copied out once at their final count.
+        var stored = new PooledValues(Math.Min(length, 256));
         var filled = 0;
         var pendingNulls = 0;
         while (filled < length)
@@ -86,6 +87,6 @@ internal sealed partial class NrbfParser
             stored.Add(value);
             filled++;
         }
-        return stored.ToArray();
+        return stored.ToArrayAndReturn();
     }
 }

@@ -6,7 +6,7 @@ internal sealed partial class NrbfParser
     {
         var id = _in.ReadInt32();
         var name = _in.ReadString(_limits.MaxStringBytes);
-        var names = ReadMemberNames(at);
+        var names = ReadMemberNames(at, out var byName);
         var types = typed ? ReadMemberTypes(names.Length, at) : null;
         var libraryId = 0;
         if (!system)
@@ -15,7 +15,7 @@ internal sealed partial class NrbfParser
             if (libraryId == 0) throw new NrbfException($"class record at byte {at} names library 0");
             _libraryUses.Add((libraryId, at));
         }
-        var info = new NrbfClassInfo(name, libraryId, names, types);
+        var info = new NrbfClassInfo(name, libraryId, names, types, byName);
         // Described before its values are read, so an object of the same class written inside it can refer back.
         if (id == 0) throw new NrbfException($"record at byte {at} has object id 0");
         if (!_classes.TryAdd(id, info)) throw new NrbfException($"object id {id} at byte {at} is used twice");
@@ -26,7 +26,7 @@ internal sealed partial class NrbfParser
     {
         var id = _in.ReadInt32();
         var metadataId = _in.ReadInt32();
-        if (!_classes.TryGetValue(metadataId, out var info))
+        if (_classes.Find(metadataId) is not { } info)
             throw new NrbfException($"class record at byte {at} refers to class description {metadataId}, which comes nowhere before it");
         return FinishClass(id, info, at, depth);
     }
@@ -35,29 +35,36 @@ internal sealed partial class NrbfParser
     {
         var count = info.MemberNames.Length;
         CountValues(count);
-        var values = new NrbfValue[count];
+        var start = _store.Reserve(count);
+        var plan = info.Plan;
         for (var i = 0; i < count; i++)
         {
-            values[i] = info.MemberTypes is { } types
-                ? ReadMemberValue(types[i], depth)
-                : ReadSlot(SlotKind.Any, depth, false, out _);
+            var step = plan[i];
+            // Set after the read: a record written in place may grow the store while it is read.
+            _store.Set(start + i, step < NrbfClassInfo.SlotBase
+                ? ReadPrimitive((PrimitiveType)step)
+                : ReadSlot((SlotKind)(step - NrbfClassInfo.SlotBase), depth, false, out _));
         }
-        var node = new NrbfClassNode(id, info, values);
+        var node = new NrbfClassNode(id, info, _store, start);
         Register(node, at);
         return node;
     }
 
-    private string[] ReadMemberNames(int at)
+    /// <summary>Classes with more members than this get a lookup table; a search through a few names is quicker.</summary>
+    private const int SearchedMembers = 8;
+
+    private string[] ReadMemberNames(int at, out Dictionary<string, int>? byName)
     {
         // Every name takes at least one byte, so a count beyond what is left is a lie.
         var count = _in.ReadCount("member count", Math.Min(_limits.MaxMembers, _in.Remaining));
         var names = new string[count];
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new Dictionary<string, int>(count, StringComparer.Ordinal);
         for (var i = 0; i < count; i++)
         {
             names[i] = _in.ReadString(_limits.MaxStringBytes);
-            if (!seen.Add(names[i])) throw new NrbfException($"class record at byte {at} names member '{names[i]}' twice");
+            if (!seen.TryAdd(names[i], i)) throw new NrbfException($"class record at byte {at} names member '{names[i]}' twice");
         }
+        byName = count > SearchedMembers ? seen : null;
         return names;
     }
 
@@ -103,17 +110,5 @@ internal sealed partial class NrbfParser
         return (PrimitiveType)b;
     }
 
-    private NrbfValue ReadMemberValue(MemberTypeInfo type, int depth) => type.Type switch
-    {
-        BinaryType.Primitive => ReadPrimitive(type.Primitive),
-        _ => ReadSlot(SlotFor(type.Type), depth, false, out _),
-    };
-
-    private static SlotKind SlotFor(BinaryType type) => type switch
-    {
-        BinaryType.String => SlotKind.String,
-        BinaryType.SystemClass or BinaryType.Class => SlotKind.Class,
-        BinaryType.ObjectArray or BinaryType.StringArray or BinaryType.PrimitiveArray => SlotKind.Array,
-        _ => SlotKind.Any,
-    };
+    private static SlotKind SlotFor(BinaryType type) => NrbfClassInfo.SlotOf(type);
 }

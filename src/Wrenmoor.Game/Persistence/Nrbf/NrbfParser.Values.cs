@@ -30,7 +30,8 @@ internal sealed partial class NrbfParser
                 case RecordType.MemberReference:
                     var id = _in.ReadInt32();
                     if (id == 0) throw new NrbfException($"reference to object id 0 at byte {at}");
-                    _references.Add((id, at));
+                    // Only a reference to a record still to come needs checking at the end.
+                    if (!_objects.Contains(id)) _references.Add((id, at));
                     return NrbfValue.Reference(id);
                 case RecordType.MemberPrimitiveTyped:
                     if (kind != SlotKind.Any) throw new NrbfException($"a primitive at byte {at} stands where a {kind} belongs");
@@ -68,7 +69,7 @@ internal sealed partial class NrbfParser
             case PrimitiveType.UInt32: return NrbfValue.Primitive(NrbfValueKind.UInt32, (uint)_in.ReadInt32());
             case PrimitiveType.Int64: return NrbfValue.Primitive(NrbfValueKind.Int64, _in.ReadInt64());
             case PrimitiveType.UInt64: return NrbfValue.Primitive(NrbfValueKind.UInt64, _in.ReadInt64());
-            case PrimitiveType.Single: return NrbfValue.Single(_in.ReadSingle());
+            case PrimitiveType.Single: return NrbfValue.Primitive(NrbfValueKind.Single, _in.ReadInt32()); // kept as its bits
             case PrimitiveType.Double: return NrbfValue.Double(_in.ReadDouble());
             case PrimitiveType.TimeSpan: return NrbfValue.Primitive(NrbfValueKind.TimeSpan, _in.ReadInt64());
             case PrimitiveType.DateTime: return NrbfValue.Primitive(NrbfValueKind.DateTime, _in.ReadInt64());

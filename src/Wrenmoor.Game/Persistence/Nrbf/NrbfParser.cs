@@ -9,8 +9,9 @@ internal sealed partial class NrbfParser
 {
     private readonly NrbfInput _in;
     private readonly NrbfLimits _limits;
-    private readonly Dictionary<int, NrbfNode> _objects = new();
-    private readonly Dictionary<int, NrbfClassInfo> _classes = new();
+    private readonly NrbfIdTable<NrbfNode> _objects;
+    private readonly NrbfValueStore _store;
+    private readonly NrbfIdTable<NrbfClassInfo> _classes = new();
     private readonly Dictionary<int, string> _libraries = new();
     private readonly List<(int Id, int At)> _references = new();
     private readonly List<(int Id, int At)> _libraryUses = new();
@@ -21,6 +22,10 @@ internal sealed partial class NrbfParser
     {
         _in = new NrbfInput(bytes, offset, count);
         _limits = limits;
+        // A record takes some twenty bytes; sizing by the bytes there are spares the table its growing.
+        _objects = new NrbfIdTable<NrbfNode>(Math.Min(count / 16 + 16, limits.MaxRecords + 1));
+        // A value takes some five bytes of a typical save.
+        _store = new NrbfValueStore(Math.Min(count / 5 + 64, limits.MaxValues));
     }
 
     /// <summary>Parses a whole stream; bytes after its end record are ignored.</summary>
@@ -47,11 +52,11 @@ internal sealed partial class NrbfParser
             else throw new NrbfException($"{Describe(type)} at byte {at} is not allowed between records");
         }
         foreach (var (id, at) in _references)
-            if (!_objects.ContainsKey(id)) throw new NrbfException($"the reference at byte {at} names object {id}, which is not in the stream");
+            if (!_objects.Contains(id)) throw new NrbfException($"the reference at byte {at} names object {id}, which is not in the stream");
         foreach (var (id, at) in _libraryUses)
             if (!_libraries.ContainsKey(id)) throw new NrbfException($"the record at byte {at} names library {id}, which is not in the stream");
-        if (!_objects.ContainsKey(rootId)) throw new NrbfException($"the root object {rootId} is not in the stream");
-        return new NrbfGraph(rootId, _objects, _libraries);
+        if (!_objects.Contains(rootId)) throw new NrbfException($"the root object {rootId} is not in the stream");
+        return new NrbfGraph(rootId, _objects, _libraries, _store);
     }
 
     private int ReadHeader()
