@@ -25,9 +25,7 @@ public sealed partial class ArrowHitNew
         else
             Host.Log.Error("Failed to send damage");
         // The game's side of the creature sits on the creature itself, which need not be the top of its tree.
-        var creature = collider.GetComponentInParent<IArrowTarget>();
-        if (creature is null) return;
-        if (isPoisoned) creature.Poison();
-        if (!singleUse) creature.CountArrow();
+        if (isPoisoned) collider.GetComponentInParent<IPoisonable>()?.Poison();
+        if (!singleUse && collider.GetComponentInParent<IStuckArrows>() is { } counted) counted.arrows += 1;
     }
 }

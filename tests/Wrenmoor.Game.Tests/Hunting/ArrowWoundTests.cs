@@ -8,11 +8,10 @@ namespace Wrenmoor.Game.Tests.Hunting;
 public class ArrowWoundTests
 {
     /// <summary>The game's side of a creature as an arrow sees it: the count it gives back and its poison.</summary>
-    private sealed class Counter : Component, IArrowTarget, IStuckArrows
+    private sealed class Counter : Component, IPoisonable, IStuckArrows
     {
         public int arrows { get; set; }
         public int poisoned;
-        public void CountArrow() => arrows++;
         public void Poison() => poisoned++;
     }
 
