@@ -53,9 +53,6 @@ public sealed partial class BowScript : Component
     /// <summary>Seconds of the draw, before which no arrow can leave.</summary>
     public float drawSeconds = 0.45f;
 
-    /// <summary>Seconds the string takes to come back after a shot.</summary>
-    public float shootSeconds = 0.2f;
-
     /// <summary>How far the nocked arrow comes back at full draw, metres along the bow.</summary>
     public float pullBack = 0.16f;
 
