@@ -31,6 +31,7 @@ public static class FishingGate
                 else bobber.cancelFishing();
                 return false;
             }
+            if (weapon.name == "FishingPole") FishingLog.Of(handler.Host).Casting();
             return weapon.model?.GetComponent<BowScript>() is null;
         };
     }

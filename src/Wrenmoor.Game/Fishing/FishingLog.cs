@@ -6,10 +6,10 @@ namespace Wrenmoor.Game.Fishing;
 /// </summary>
 public sealed class FishingLog
 {
-    /// <summary>"idle", "waiting" (a bobber on the water) or "bite".</summary>
+    /// <summary>"idle", "casting" (the rod swung, the line not yet down), "waiting" (a bobber on the water) or "bite".</summary>
     public string state { get; private set; } = "idle";
 
-    /// <summary>How the last fishing ended: "caught", "escaped", "rodBroken", "gotAway", "movedAway", "gaveUp", "cancelled"; null before any.</summary>
+    /// <summary>How the last fishing ended: "caught", "escaped", "rodBroken", "gotAway", "movedAway", "gaveUp", "cancelled", "castFailed"; null before any.</summary>
     public string? outcome { get; private set; }
 
     public int casts { get; private set; }
@@ -29,6 +29,20 @@ public sealed class FishingLog
     }
 
     internal void Bite() => state = "bite";
+
+    /// <summary>The rod swung to cast.</summary>
+    internal void Casting()
+    {
+        if (current is null) state = "casting";
+    }
+
+    /// <summary>The line met no water.</summary>
+    internal void CastFailed()
+    {
+        if (current is not null) return;
+        state = "idle";
+        outcome = "castFailed";
+    }
 
     /// <summary>Records the end; <paramref name="onlyIfOpen"/> keeps an outcome already told for this fishing.</summary>
     internal void Ended(FishingScript bobber, string how, bool onlyIfOpen = false)

@@ -71,6 +71,7 @@ public abstract class FishingCast : ToolHit
 
     protected override void Missed()
     {
+        Fishing.FishingLog.Of(Host).CastFailed();
         ResetWeaponState();
         ShowCastFailed();
         Destroy(gameObject);
@@ -94,6 +95,7 @@ public abstract class FishingCast : ToolHit
         else
         {
             Host.Log.Info("CAst Failed: " + struck);
+            Fishing.FishingLog.Of(Host).CastFailed();
             soundBank?.PlaySoundWithTag("AxeDefault", true);
             ShowCastFailed();
             ResetWeaponState();

@@ -24,7 +24,7 @@ public static class HuntConsole
         var dump = host.RunState.Get<StateDumpSections>();
         // Each is there while what it tells of exists: arrows shot, a line cast, a bow or seed bag in hand.
         dump.Register("arrows", WriteArrows, h => h.Objects.FindObjectOfType<ArrowHitNew>(true) is not null);
-        dump.Register("fishing", WriteFishing, h => FishingLog.Of(h).casts > 0);
+        dump.Register("fishing", WriteFishing, h => FishingLog.Of(h) is { } log && (log.casts > 0 || log.state != "idle" || log.outcome is not null));
         dump.Register("ui.ammoPanel", WriteAmmoPanel, h => h.Objects.FindObjectOfType<AmmoPanelScript>() is { offering: not null });
     }
 

@@ -175,6 +175,20 @@ public class FishingTests
     }
 
     [Fact]
+    public void ACastOntoLandFailsAndSaysSo()
+    {
+        var rod = new Rod();
+        rod.View.LookAt(new Vector3(0, -1f, 0.5f));
+        rod.Host.Step();
+        Assert.True(rod.Rig.Survival.Weapons.TryFire());
+        Assert.Equal("casting", FishingLog.Of(rod.Host).state);
+        rod.Host.Step(2);
+        Assert.Null(rod.Bobber);
+        Assert.Equal(("idle", "castFailed"), (FishingLog.Of(rod.Host).state, FishingLog.Of(rod.Host).outcome));
+        Assert.Equal("Cast Failed", rod.Rig.Survival.Player.DisplayTextText!.text);
+    }
+
+    [Fact]
     public void WalkingTowardTheBobberKeepsTheLineOut()
     {
         var rod = new Rod();
