@@ -36,6 +36,9 @@ public sealed partial class FishingScript : Component
     /// <summary>The bite's splash (a template name), made where the bobber lies.</summary>
     public string splashTemplate = Effects.HitEffects.Splash;
 
+    /// <summary>The float's model, which bobs on the water and dips while a fish is on (optional).</summary>
+    public Transform? bob;
+
     /// <summary>Tag of the rod's tip.</summary>
     public const string LineEndTag = "LineEnd";
 
@@ -78,6 +81,7 @@ public sealed partial class FishingScript : Component
             return;
         }
         if (!isFishing) return;
+        Bob();
         _chanceClock += Time.deltaTime;
         while (_chanceClock >= ChanceStep && !_cancelled)
         {
@@ -103,6 +107,15 @@ public sealed partial class FishingScript : Component
         if (!gotABite) return;
         playerScript?.showText("You've got a bite!\n\nPress Attack To Reel It In!");
         FishingLog.Of(Host).Bite();
+    }
+
+    // A gentle swell while waiting; a hooked fish tugs the float under and up again.
+    private void Bob()
+    {
+        if (bob is null) return;
+        var t = Time.time;
+        var y = gotABite ? -0.06f - 0.05f * MathF.Abs(MathF.Sin(t * 14f)) : 0.025f * MathF.Sin(t * 2.2f);
+        bob.localPosition = new Vector3(0f, y, 0f);
     }
 
     /// <summary>One draw of a bite: 1 in 400. A bite splashes and sounds.</summary>

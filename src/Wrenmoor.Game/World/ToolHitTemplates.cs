@@ -69,9 +69,10 @@ public static class ToolHitTemplates
         var mesh = meshes.Get("Bobber", () => MeshBuilder.Merge(
             MeshPart.At(MeshBuilder.Box(new Vector3(0.26f, 0.16f, 0.26f), new Color(0.92f, 0.12f, 0.1f)), Vector3.Zero),
             MeshPart.At(MeshBuilder.Box(new Vector3(0.2f, 0.12f, 0.2f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.14f, 0))));
-        var go = WorldObjects.Model(host, BobberName, null, mesh, meshes.Solid);
-        go.tag = FishingCast.BobTag;
-        go.AddComponent<Fishing.FishingScript>();
+        var go = new GameObject(host, BobberName) { tag = FishingCast.BobTag };
+        // The float itself bobs on the swell and dips at a bite; the object stays where the line landed.
+        var model = WorldObjects.Model(host, "Float", go.transform, mesh, meshes.Solid);
+        go.AddComponent<Fishing.FishingScript>(f => f.bob = model.transform);
         go.AddComponent<Fishing.FishingLine>(l =>
         {
             l.mesh = meshes.Get("FishingLine", () => MeshBuilder.Box(Vector3.One, new Color(0.86f, 0.86f, 0.8f)));
