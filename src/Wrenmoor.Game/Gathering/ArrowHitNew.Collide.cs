@@ -10,7 +10,7 @@ public sealed partial class ArrowHitNew
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!enabled) return;
+        if (!enabled || stuck) return;
         var other = collision.gameObject;
         if (other.CompareTag("Player"))
         {
@@ -42,18 +42,18 @@ public sealed partial class ArrowHitNew
             StickTo(collision.transform);
             collide(collision.collider, point);
         }
-        enabled = false;
+        if (!stuck) enabled = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!enabled || other.gameObject.name != "TreeCollider") return;
+        if (!enabled || stuck || other.gameObject.name != "TreeCollider") return;
         // A falling or fallen tree: the arrow stays in it.
         if (_box is not null) _box.enabled = false;
         Freeze();
         StickTo(other.transform);
         collide(other, transform.position);
-        enabled = false;
+        if (!stuck) enabled = false;
     }
 
     /// <summary>
@@ -95,13 +95,14 @@ public sealed partial class ArrowHitNew
         collider.gameObject.tag.Contains("Enemy", StringComparison.Ordinal) && collider.gameObject.layer == Layers.Enemy;
 
     // The arrow lies as a pick-up of its kind: its collectable is offered now, on a layer the player's look finds.
+    // The arrow stays on for one more frame to offer it again: one that lands in the physics step right
+    // after the shot does so before its collectable's start, which switches the collectable off.
     private void BecomePickUp()
     {
         stuck = true;
         gameObject.layer = Layers.Collectable;
         if (_collect is { IsDestroyed: false } collect) collect.enabled = true;
         if (_box is { IsDestroyed: false } box) box.enabled = true;
-        enabled = false;
     }
 
     private void StickTo(Transform struck)

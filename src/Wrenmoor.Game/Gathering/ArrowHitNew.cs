@@ -77,6 +77,12 @@ public sealed partial class ArrowHitNew : Component
 
     protected override void Update()
     {
+        if (stuck)
+        {
+            if (_collect is { IsDestroyed: false } collect) collect.enabled = true;
+            enabled = false;
+            return;
+        }
         if (_body is null || _body.isKinematic) return;
         var v = _body.velocity;
         var speed = v.Length();

@@ -162,4 +162,21 @@ public class BowTests
         Assert.Equal(0, bow.shots);
         Assert.Equal(2, rig.Item(InventoryItemType.StoneArrow).count);
     }
+
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(8f)]
+    public void AnArrowStuckAtPointBlankIsAsMuchAPickUpAsOneFromAfar(float distance)
+    {
+        var rig = new HuntRig();
+        rig.Wall("Plank", "Untagged", Layers.Default, distance);
+        var bow = rig.Bow(InventoryItemType.StoneArrow, count: 1);
+        rig.Host.StepSeconds(1.2);
+        Assert.True(bow.ShootNow());
+        rig.Host.Step(30);
+        var arrow = Assert.Single(rig.Arrows());
+        Assert.True(arrow.stuck);
+        Assert.False(arrow.enabled);
+        Assert.True(arrow.GetComponent<CollectInteractable>()!.enabled);
+    }
 }
