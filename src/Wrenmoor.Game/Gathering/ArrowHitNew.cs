@@ -45,15 +45,12 @@ public sealed partial class ArrowHitNew : Component
     private readonly List<Collider> _ignored = new();
     private bool _flown;
 
+    // All of it at once, before the first physics step: an arrow loosed at point blank lands before it starts.
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody>();
         _box = GetComponent<BoxCollider>();
         _collect = GetComponent<CollectInteractable>();
-    }
-
-    protected override void Start()
-    {
         soundbank ??= FindObjectOfType<SoundBankScript>(true);
         inventory ??= FindObjectOfType<InventoryScript>(true);
         var lower = name.ToLowerInvariant();

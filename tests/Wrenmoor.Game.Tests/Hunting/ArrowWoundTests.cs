@@ -30,14 +30,17 @@ public class ArrowWoundTests
         rig.Host.StepSeconds(0.5);
     }
 
-    // Kind, health taken at once, whether the carcass gives it back, whether it poisons.
+    // Kind, health taken at once, whether the carcass gives it back, whether it poisons; near or far.
     [Theory]
-    [InlineData(InventoryItemType.StoneArrow, 12, 1, 0)]
-    [InlineData(InventoryItemType.IronArrow, 20, 0, 0)]
-    [InlineData(InventoryItemType.PoisonArrow, 2, 1, 1)]
-    public void AnArrowInACreatureWoundsItIsSpentAndCountedByKind(InventoryItemType kind, int taken, int counted, int poisoned)
+    [InlineData(InventoryItemType.StoneArrow, 12, 1, 0, 7f)]
+    [InlineData(InventoryItemType.IronArrow, 20, 0, 0, 7f)]
+    [InlineData(InventoryItemType.PoisonArrow, 2, 1, 1, 7f)]
+    [InlineData(InventoryItemType.PoisonArrow, 2, 1, 1, 1.4f)]
+    [InlineData(InventoryItemType.IronArrow, 20, 0, 0, 1.4f)]
+    public void AnArrowInACreatureWoundsItIsSpentAndCountedByKind(InventoryItemType kind, int taken, int counted, int poisoned, float distance)
     {
-        var (rig, deer) = Hunt();
+        var rig = new HuntRig();
+        var deer = rig.Creature(distance);
         var counter = deer.gameObject.AddComponent<Counter>();
         rig.Gathering.Sounds();
         Loose(rig, kind);
