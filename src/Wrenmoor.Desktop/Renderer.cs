@@ -21,6 +21,7 @@ internal sealed partial class Renderer
     private readonly RendererTarget _target = new(withDepth: true);
     private readonly RendererPost _post = new();
     private readonly RendererOutline _outline = new();
+    private readonly RendererParticles _particles = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer() => _terrain = new RendererTerrain(this);
@@ -130,6 +131,7 @@ internal sealed partial class Renderer
         _target.Unload();
         _post.Unload();
         _outline.Unload();
+        _particles.Unload();
     }
 
     private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)
@@ -147,6 +149,7 @@ internal sealed partial class Renderer
             _sky.Draw(view, settings, library, sun, _lighting);
             Stats.DrawCalls++;
             DrawTransparent(view);
+            _particles.Draw(registry, view);
         }
         finally
         {

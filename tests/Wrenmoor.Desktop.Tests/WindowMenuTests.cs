@@ -24,7 +24,7 @@ public sealed class WindowMenuTests : IDisposable
             "wait 0.5", "press Pause", "wait 1", $"screenshot {P("pause.png")}", $"dump {P("pause.json")}", "frames 2",
             "press Pause", "wait 1", "set health 0.5", "set hunger 1000", "wait 2",
             $"screenshot {P("over.png")}", $"dump {P("over.json")}", "frames 2",
-            "click RespawnButton", "frames 10", $"dump {P("again.json")}", "quit",
+            "click RespawnButton", "frames 10", $"dump {P("title.json")}", "scene Sandbox", "frames 10", $"dump {P("again.json")}", "quit",
         ]);
         var (exit, output) = WindowProcess.Run(
             ["--scene", "Sandbox", "--exec", P("script.txt"), "--data-dir", P("data"), "--width", "960", "--height", "540"], TimeSpan.FromMinutes(3));
@@ -33,6 +33,8 @@ public sealed class WindowMenuTests : IDisposable
         Assert.DoesNotContain("\n! ", "\n" + output);
         Assert.Equal(["mainMenu"], OpenPanels(P("pause.json")));
         Assert.Contains("gameOver", OpenPanels(P("over.json")));
+        // Respawn goes through the title; the proving ground opened again is a new run.
+        Assert.Equal("WrenmoorTitleScreenNEW", JsonDocument.Parse(File.ReadAllText(P("title.json"))).RootElement.GetProperty("scene").GetString());
         var again = JsonDocument.Parse(File.ReadAllText(P("again.json"))).RootElement;
         Assert.Empty(OpenPanels(P("again.json")));
         Assert.False(again.GetProperty("player").GetProperty("dead").GetBoolean());

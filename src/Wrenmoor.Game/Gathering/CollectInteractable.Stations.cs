@@ -38,6 +38,8 @@ public sealed partial class CollectInteractable
                 player.Sleep(gameObject);
                 break;
             case "Grindstone":
+                menu?.grindstone?.GetComponent<GrindstoneMenuScript>()?.SetGrindstone(
+                    GetComponent<GrindstoneScript>() ?? GetComponentInParent<GrindstoneScript>(true) ?? GetComponentInChildren<GrindstoneScript>(true));
                 menu?.showGrindstone();
                 break;
             case "Furnace":

@@ -11,6 +11,8 @@ public sealed class TapHandler : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button != MouseButton.Left) return;
+        // Shift+click by a station moves the whole stack (the tile's drag handler does it).
+        if (ItemDrag.WholeStack(Host) && GetComponentInParent<InventporyScriptNEW>(true)?.target is { IsDestroyed: false }) return;
         Tap();
     }
 

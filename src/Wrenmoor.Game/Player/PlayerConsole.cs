@@ -53,6 +53,7 @@ public static class PlayerConsole
             rain.SetActive(v != 0f);
         });
         PlayerDumpSections.Register(host);
+        ZoneDump.Register(host);
     }
 
     /// <summary>The most that one <c>give</c> adds.</summary>

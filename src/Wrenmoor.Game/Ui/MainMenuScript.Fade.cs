@@ -58,7 +58,7 @@ public sealed partial class MainMenuScript
     /// </summary>
     public void closeMenu()
     {
-        foreach (var panel in new[] { itemUnlocked, settings, furness, notification, cooking, workbench, itemDetails, mainMenu, inventory })
+        foreach (var panel in new[] { itemUnlocked, settings, furness, grindstone, notification, cooking, workbench, itemDetails, mainMenu, inventory })
             SetPanel(panel, false);
         SetPanel(canvas, false);
         SetPanel(controlsUI, true);

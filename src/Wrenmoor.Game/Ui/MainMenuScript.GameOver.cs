@@ -94,6 +94,22 @@ public sealed partial class MainMenuScript
         Host.Quit();
     }
 
+    /// <summary>
+    /// Saves and goes back to the title. A living player whose save fails stays, told so, rather than
+    /// lose what they did since the last save.
+    /// </summary>
+    public void quitToTitle()
+    {
+        var living = Player is { dead: false } && Host.Objects.FindObjectOfType<LoadingScript>(true) is { isDone: true };
+        if (living && !SaveLoad.SaveOnQuit(Host))
+        {
+            Player?.showDisplayText(Wrenmoor.Game.Player.PlayerScript.CouldNotSaveText, Color.white, 4f);
+            return;
+        }
+        closeMenu();
+        BackToTitle();
+    }
+
     private string SurvivedText() =>
         "You survived for " + (Player?.daysAlive ?? 0f).ToString(CultureInfo.InvariantCulture) + " days";
 

@@ -38,9 +38,11 @@ public sealed partial class MainMenuScript
 
     public void furnessBack() => PlayRestored(furness);
 
-    /// <summary>The grindstone's screen; play's input stays on under it.</summary>
+    /// <summary>The grindstone's screen: like the other stations, play's input and HUD make way for it.</summary>
     public void showGrindstone()
     {
+        ShowHud(false);
+        disableInput();
         OpenOverPlay();
         SetPanel(grindstone, true);
     }

@@ -78,6 +78,8 @@ public static partial class MenuScreens
         station.playerInventory = false;
         station.currentCategory = InventoryCategory.None;
         station.onBack = menu.closeMenu;
+        player.gameObject.AddComponent<DropHandler>();
+        station.gameObject.AddComponent<DropHandler>();
         player.neighbour = station;
         station.neighbour = player;
         var hint = MenuStyle.Label(box, name + "EmptyHint", "Nothing in here yet", new Vector2(800, 380), new Vector2(620, 60), 28, TextAnchor.MiddleCenter, MenuStyle.Muted);
@@ -144,6 +146,7 @@ public static partial class MenuScreens
         take.GetComponent<UiRect>()!.PlaceTopLeft(new Vector2(18, 138), new Vector2(100, 30));
         take.gameObject.SetActive(false);
         tile.AddComponent<TapHandler>();
+        tile.AddComponent<DragHandler>();
         tile.AddComponent<InventoryItemScript>(s =>
         {
             s.ThumbnailImage = icon;

@@ -37,9 +37,11 @@ public static partial class MenuScreens
         menu.cooking = Station(root, "Cooking", "Cooking", menu.closeMenu);
         BuildStationGrids(menu.cooking.transform.Find("CookingBox")!, menu, "Cooking", "In the fire", CampfireGoods);
         menu.workbench = Station(root, "Workbench", "Workbench", menu.closeMenu);
+        Stations.StationScreens.BuildWorkbench(menu.workbench, menu.workbench.transform.Find("WorkbenchBox")!, menu);
         menu.furness = Station(root, "Furness", "Furnace", menu.closeMenu);
         BuildStationGrids(menu.furness.transform.Find("FurnessBox")!, menu, "Furness", "In the furnace", FurnaceGoods);
         menu.grindstone = Station(root, "Grindstone", "Grindstone", menu.grindstoneBack);
+        Stations.StationScreens.BuildGrindstone(menu.grindstone, menu.grindstone.transform.Find("GrindstoneBox")!, menu);
     }
 
     private static GameObject Station(Transform root, string name, string title, Action close)

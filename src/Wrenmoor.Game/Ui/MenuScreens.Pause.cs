@@ -31,6 +31,7 @@ public static partial class MenuScreens
         };
         menu.communityLink = CommunityLink;
         if (CommunityLink.Length > 0) buttons.Add(("CommunityButton", "Community", menu.openCommunity, MenuStyle.Plain));
+        buttons.Add(("QuitToTitleButton", "Quit To Title", menu.quitToTitle, MenuStyle.Plain));
         buttons.Add(("QuitButton", "Quit Game", menu.quit, MenuStyle.Danger));
         for (var i = 0; i < buttons.Count; i++)
         {

@@ -61,6 +61,38 @@ internal sealed class CaveBuilder
             WorldObjects.Model(host, "Rock", parent, w.ToMesh("Cave"), meshes.Glow);
         }
         for (var i = 0; i < _rings.Count; i++) Solids(host, parent, i);
+        EndWall(host, parent, 0, 1);
+        EndWall(host, parent, _rings.Count - 1, _rings.Count - 2);
+        FallCatcher(host, parent);
+    }
+
+    // Rock just beyond each end, so a way out stops the player inside its trigger instead of letting them walk off the floor.
+    private void EndWall(GameHost host, Transform parent, int end, int neighbour)
+    {
+        var ring = _rings[end];
+        var away = ring.Floor - _rings[neighbour].Floor;
+        away.Y = 0f;
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Vector3.UnitZ;
+        var at = ring.Floor + away * 1f + Vector3.UnitY * (ring.Height / 2f);
+        Box(host, parent, "EndWall", at, MathUtil.LookRotation(away), new Vector3(ring.HalfWidth * 2f + 2f, ring.Height + 2f, 1f));
+    }
+
+    /// <summary>How far under the lowest floor the cave's fall catcher lies.</summary>
+    public const float CatcherDepth = 40f;
+
+    // Whatever gets out of the passage ends here rather than falling forever.
+    private void FallCatcher(GameHost host, Transform parent)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in _rings)
+        {
+            min = Vector3.Min(min, r.Floor - new Vector3(r.HalfWidth + 20f, r.Drop, r.HalfWidth + 20f));
+            max = Vector3.Max(max, r.Floor + new Vector3(r.HalfWidth + 20f, 0f, r.HalfWidth + 20f));
+        }
+        var centre = new Vector3((min.X + max.X) / 2f, min.Y - CatcherDepth, (min.Z + max.Z) / 2f);
+        WorldObjects.TriggerBox(host, "FallCollider", centre, new Vector3(max.X - min.X, 6f, max.Z - min.Z), parent)
+            .AddComponent<Player.FallColliderScript>();
     }
 
     // Around the section: up the right wall of a chasm, over the arch, down the left wall, then back across the floor.
@@ -115,9 +147,28 @@ internal sealed class CaveBuilder
             if (normal.LengthSquared() < 1e-10f) continue;
             if (Vector3.Dot(normal, neighbour - centre) < 0) (b, c) = (c, b);
             var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            var color = daylight ? Color32.FromColor(Daylight) : _light.Lit(RockTone, (a + b + c) / 3f, n);
+            if (daylight)
+            {
+                // The world outside seen through the opening: grass at the foot, haze, then sky.
+                var floorY = _rings[i].Floor.Y;
+                var height = _rings[i].Height;
+                w.AddTriangle(a, b, c, n, Outside(a, floorY, height), Outside(b, floorY, height), Outside(c, floorY, height));
+                continue;
+            }
+            var color = _light.Lit(RockTone, (a + b + c) / 3f, n);
             w.AddTriangle(a, b, c, n, color, color, color);
         }
+    }
+
+    private static readonly Color OutsideGround = new(0.34f, 0.42f, 0.24f);
+    private static readonly Color OutsideHaze = new(0.72f, 0.78f, 0.74f);
+    private static readonly Color OutsideSky = new(0.52f, 0.68f, 0.88f);
+
+    private static Color32 Outside(Vector3 p, float floorY, float height)
+    {
+        var t = Math.Clamp((p.Y - floorY) / MathF.Max(0.1f, height), 0f, 1f);
+        var color = t < 0.3f ? Color.Lerp(OutsideGround, OutsideHaze, t / 0.3f) : Color.Lerp(OutsideHaze, OutsideSky, (t - 0.3f) / 0.7f);
+        return Color32.FromColor(color);
     }
 
     // A triangle turned to face the passage's inside, coloured by the light reaching each corner.

@@ -37,10 +37,11 @@ internal static class CaveMouth
         foreach (var (at, radius) in Boulders)
             root.AddComponent<SphereCollider>(c => { c.center = at; c.radius = radius * 0.85f; });
 
-        var entrance = WorldObjects.Child(host, "Entrance", root.transform, new Vector3(0, Doorway.Y / 2f, -0.4f));
+        // A walked-in way reaches a little out of the doorway, so stepping into the opening is enough.
+        var entrance = WorldObjects.Child(host, "Entrance", root.transform, new Vector3(0, Doorway.Y / 2f, walkIn ? 0f : -0.4f));
         entrance.tag = entranceTag;
         entrance.layer = walkIn ? Layers.Trigger : Layers.EnvironmentNEW;
-        entrance.AddComponent<BoxCollider>(c => { c.size = new Vector3(Doorway.X, Doorway.Y, 0.8f); c.isTrigger = walkIn; });
+        entrance.AddComponent<BoxCollider>(c => { c.size = new Vector3(Doorway.X, Doorway.Y + (walkIn ? 0.6f : 0f), walkIn ? 1.6f : 0.8f); c.isTrigger = walkIn; });
         return (root, entrance);
     }
 

@@ -28,7 +28,10 @@ internal static class ForestCaves
 
     private static (GameObject, GameObject) Mouth(GameHost host, TerrainData data, string name, Vector2 at, float yaw, string tag, bool walkIn)
     {
-        var foot = new Vector3(at.X, WorldObjects.LowestGround(data, at.X, at.Y, 2.5f) - 0.3f, at.Y);
+        // The doorway's sill sits on the ground the player walks up on: set lower, the rising ground
+        // buries the doorway and the lintel stops the player's head short of the way in.
+        var front = at + new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f)) * 0.8f;
+        var foot = new Vector3(at.X, WorldObjects.Ground(data, front.X, front.Y) - 0.15f, at.Y);
         var (mouth, entrance) = CaveMouth.Build(host, name, foot, yaw, tag, walkIn);
         // The zone lies on the approach, so the quest completes as the player reaches the doorway.
         WorldObjects.QuestZone(host, "QuestCollider" + EnterTheCavesQuest, new Vector3(0, 2f, 3.5f), new Vector3(7f, 5f, 5f), EnterTheCavesQuest, mouth.transform);

@@ -19,8 +19,12 @@ internal static class ForestSea
     private const float Bottom = -20f;
 
     private static readonly Color Surface = new(0.16f, 0.42f, 0.56f, 0.62f);
-    private static readonly Color Deep = new(0.08f, 0.22f, 0.36f, 0.8f);
+    // Seen from below the surface is the brightest thing in the water: the light coming down through it.
+    private static readonly Color Deep = new(0.36f, 0.62f, 0.7f, 0.8f);
     private static readonly Color Floor = new(0.5f, 0.46f, 0.35f);
+
+    /// <summary>The murk under the surface: a deep green-blue rather than the sky's haze.</summary>
+    public static readonly Color UnderwaterFog = new(0.06f, 0.27f, 0.38f);
 
     public static GameObject Build(GameHost host, Vector3 islandCentre, Color fog)
     {
@@ -39,8 +43,18 @@ internal static class ForestSea
         // Fine squares keep the fog even across the surface, which the renderer shades per vertex.
         var surface = WorldObjects.Model(host, "WaterSurface", water.transform,
             meshes.Get("Sea.Surface", () => SeaMesh(Surface, faceUp: true)), surfaceMaterial);
+        // From below, the water shows the light coming down through it: its own material, deep colour and all.
+        var undersideMaterial = meshes.Material("SeaUnderside", () =>
+        {
+            var m = new Material("SeaUnderside") { transparent = true, water = true };
+            // Lit only by the ambient light (the sun shines on its other face), so brighter than a colour.
+            m.SetColor("_DeepColor", new Color(1.3f, 1.75f, 1.85f));
+            return m;
+        });
+        // Fog under water closes within a few tens of metres and is shaded per vertex, so the underside is a
+        // finely cut square that the water body keeps over the diver rather than the whole sea.
         var underside = WorldObjects.Model(host, "WaterUnderside", water.transform,
-            meshes.Get("Sea.Underside", () => SeaMesh(Deep, faceUp: false)), surfaceMaterial);
+            meshes.Get("Sea.Underside", () => SeaMesh(Deep, faceUp: false, UndersideSpan, UndersideSpan / Underwater.UndersideCell)), undersideMaterial);
         underside.SetActive(false);
 
         // Looking at the sea and pressing interact fills the empty bottles.
@@ -51,6 +65,7 @@ internal static class ForestSea
             u.Water = surface;
             u.WaterUnderside = underside;
             u.envFogColor = fog;
+            u.underwaterFogColor = UnderwaterFog;
         });
 
         // Below the terrain everywhere it stands (its edges are at 0), so the two never fight.
@@ -59,9 +74,12 @@ internal static class ForestSea
         return water;
     }
 
-    private static Mesh SeaMesh(Color color, bool faceUp)
+    /// <summary>How far across the underside seen by a diver reaches, metres.</summary>
+    public const float UndersideSpan = 160f;
+
+    private static Mesh SeaMesh(Color color, bool faceUp, float span = Extent, float cells = 48)
     {
-        var plane = MeshBuilder.Plane(new Vector2(Extent, Extent), color, 48);
+        var plane = MeshBuilder.Plane(new Vector2(span, span), color, (int)cells);
         if (faceUp) return plane;
         // Seen from below: the same squares turned over.
         return MeshBuilder.Merge(MeshPart.At(plane, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), Vector3.One));

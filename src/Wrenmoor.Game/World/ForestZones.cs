@@ -14,8 +14,8 @@ internal static class ForestZones
     public const float SnowCell = 32f;
 
     /// <summary>The player's catcher stands this far under the sea floor, the objects' catcher deeper.</summary>
-    public const float FallColliderDepth = -40f;
-    public const float ObjectCatcherDepth = -70f;
+    public const float FallColliderDepth = -80f;
+    public const float ObjectCatcherDepth = -110f;
 
     public static void Build(GameHost host, TerrainData data)
     {
@@ -74,13 +74,26 @@ internal static class ForestZones
         catcher.AddComponent<FallingObjectCatcher>();
     }
 
-    // The water body finds these by tag; they hold the ambience loops the sky and the sea switch.
+    // The water body finds these by tag; they hold the ambience loops the sky and the sea switch. Under
+    // water: a muffled, slowly breathing rumble. The sea's own source is its splash as the player comes down into it.
     private static void BuildAmbience(GameHost host)
     {
         foreach (var tag in new[] { "UnderWaterSound", "RainForestSound" })
         {
             var go = new GameObject(host, tag) { tag = tag };
-            go.AddComponent<AudioSource>(a => { a.loop = true; a.playOnAwake = false; a.channel = AudioChannel.Ambience; });
+            go.AddComponent<AudioSource>(a =>
+            {
+                a.loop = true;
+                a.playOnAwake = false;
+                a.channel = AudioChannel.Ambience;
+                if (tag == "UnderWaterSound") a.clip = new SoundSynth(4f, seed: 7).Noise(0, 4f, 0.35f, Envelope.Flat, 260).ToClip(tag);
+            });
         }
+        if (host.Objects.Find(ForestSea.Name) is { } sea)
+            sea.AddComponent<AudioSource>(a =>
+            {
+                a.playOnAwake = false;
+                a.clip = new SoundSynth(0.7f, seed: 5).Noise(0, 0.7f, 0.7f, Envelope.Hit, 2400, 200).ToClip("Splash");
+            });
     }
 }

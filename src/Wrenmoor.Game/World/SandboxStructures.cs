@@ -17,13 +17,18 @@ public static class SandboxStructures
     {
         var brown = new Color(0.55f, 0.38f, 0.22f);
         var grey = new Color(0.5f, 0.5f, 0.52f);
-        player.campfireTemplate = Make(host, "Campfire", "Campfire", new Vector3(1f, 0.4f, 1f), new Color(0.8f, 0.35f, 0.1f), go => go.AddComponent<CampfireScript>());
-        player.furnaceTemplate = Make(host, "Furnace", "Furnace", new Vector3(1.2f, 1.4f, 1.2f), new Color(0.35f, 0.3f, 0.3f), go => go.AddComponent<CampfireScript>());
-        player.grindstoneTemplate = Make(host, "Grindstone", "Grindstone", new Vector3(1f, 1f, 1f), grey, go => go.AddComponent<GrindstoneScript>());
+        player.campfireTemplate = Make(host, "Campfire", "Campfire", new Vector3(1f, 0.4f, 1f), new Color(0.8f, 0.35f, 0.1f), go => Station<CampfireScript>(go, "Use the campfire"));
+        player.furnaceTemplate = Make(host, "Furnace", "Furnace", new Vector3(1.2f, 1.4f, 1.2f), new Color(0.35f, 0.3f, 0.3f), go => Station<CampfireScript>(go, "Use the furnace"));
+        player.grindstoneTemplate = Make(host, "Grindstone", "Grindstone", new Vector3(1f, 1f, 1f), grey, go =>
+        {
+            // No item kind is a grindstone: the bench's entry makes it a structure to use, and its tag picks its screen.
+            go.AddComponent<ItemTypeScript>().inventoryItemType = InventoryItemType.WorkBench;
+            Station<GrindstoneScript>(go, "Use the grindstone");
+        });
         player.tentTemplate = Make(host, "Tent", "Tent", new Vector3(2.4f, 1.6f, 2.4f), new Color(0.35f, 0.55f, 0.35f), go => Sleeper(go, InventoryItemType.Tent, 3));
         player.smallHutTemplate = Make(host, "SmallHut", "SmallHut", new Vector3(3f, 2.6f, 3f), brown, go => Sleeper(go, InventoryItemType.SmallHut, 2));
         player.bedTemplate = Make(host, "Bed", "Bed", new Vector3(1.2f, 0.5f, 2.2f), new Color(0.45f, 0.55f, 0.85f), go => Sleeper(go, InventoryItemType.Bed, 1));
-        player.workbenchTemplate = Make(host, "WorkBench", "WorkBench", new Vector3(1.6f, 0.9f, 0.8f), brown);
+        player.workbenchTemplate = Make(host, "WorkBench", "WorkBench", new Vector3(1.6f, 0.9f, 0.8f), brown, go => go.AddComponent<CollectInteractable>(c => c.interactionText = "Use the workbench"));
         player.woodfoundationTemplate = Make(host, "WoodFoundation", "BuiltWoodFoundation", new Vector3(3f, 0.3f, 3f), brown);
         player.woodwallTemplate = Make(host, "WoodWall", "BuiltWoodWall", new Vector3(3f, 2.6f, 0.2f), brown);
         player.woodroofTemplate = Make(host, "WoodRoof", "BuiltWoodRoof", new Vector3(3f, 0.2f, 3f), brown);
@@ -43,6 +48,13 @@ public static class SandboxStructures
             fit?.Invoke(go);
             return go;
         });
+
+    // A station the player can use: its screen opens through the one interaction rule.
+    private static void Station<T>(GameObject go, string text) where T : Component, new()
+    {
+        go.AddComponent<T>();
+        go.AddComponent<CollectInteractable>(c => { c.interactionText = text; c.interactionDistance = 3f; });
+    }
 
     private static void Sleeper(GameObject go, InventoryItemType type, int uses)
     {

@@ -102,6 +102,7 @@ public static class SurvivalPlayer
         QuestConsole.Register(host);
         MenuConsole.Register(host);
         InventoryConsole.Register(host);
+        Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
         HuntConsole.Register(host);

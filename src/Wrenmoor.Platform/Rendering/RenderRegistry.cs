@@ -18,6 +18,9 @@ public sealed class RenderRegistry
     /// <summary>Active, enabled lights.</summary>
     public ComponentSet<Light> Lights { get; } = new();
 
+    /// <summary>Active, enabled particle emitters.</summary>
+    public ComponentSet<ParticleEmitter> Emitters { get; } = new();
+
     /// <summary>Active, enabled cameras.</summary>
     public ComponentSet<Camera> Cameras { get; } = new();
 

@@ -23,7 +23,7 @@ public sealed class StateDumpTests
         var first = Dump(f);
         var second = Dump(f);
 
-        Assert.Equal(["frame", "gameTime", "timeScale", "scene", "player", "creatures", "clock", "inventory", "quests", "currentQuest", "nodes", "ui", "sounds", "errors"], Keys(first));
+        Assert.Equal(["frame", "gameTime", "timeScale", "scene", "player", "creatures", "clock", "inventory", "zones", "quests", "currentQuest", "nodes", "ui", "sounds", "errors"], Keys(first));
         Assert.Equal(60, first.GetProperty("frame").GetInt32());
         Assert.Equal(0.5, first.GetProperty("gameTime").GetDouble());
         Assert.Equal(0.5, first.GetProperty("timeScale").GetDouble());

@@ -25,7 +25,8 @@ public class CollectByTagTests
         var before = rig.Host.Scenes.ActiveSceneName;
 
         Assert.True(rig.Use(rig.Collectable(tag)));
-        rig.Host.Step();
+        // A way fades the screen out first; its scene follows a few seconds later.
+        rig.Host.StepSeconds(3.5);
 
         Assert.Equal(scene ?? before, rig.Host.Scenes.ActiveSceneName);
         Assert.Equal(unknown, rig.Errors.Contains("Unknown collectible: " + tag));

@@ -5,7 +5,7 @@ using Wrenmoor.Platform.Kit;
 
 namespace Wrenmoor.Game.Tests.Player;
 
-/// <summary>However the health runs out, the run ends on the game-over screen, and respawn starts the island again.</summary>
+/// <summary>However the health runs out, the run ends on the game-over screen, and respawn goes through the title back to the island.</summary>
 public sealed class AnyDeathTests
 {
     [Fact]
@@ -23,7 +23,14 @@ public sealed class AnyDeathTests
         Assert.True(player.mainMenuScript!.gameOver!.activeInHierarchy);
         Assert.True(player.GetComponent<PlayerEvents>()!.Dead.Active);
 
+        // Respawn goes through the title; Continue there picks the island up from its save.
         Assert.True(host.Ui.Click("RespawnButton"));
+        host.Step(3);
+        Assert.Equal(Wrenmoor.Game.Title.TitleScene.Name, host.Scenes.ActiveSceneName);
+        host.Objects.FindObjectOfType<Wrenmoor.Game.Title.TitleScreen>()!.hideSplash();
+        host.StepSeconds(2.5);
+        Assert.True(host.Ui.Click("ContinueButton"));
+        Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == ForestScene.Name, 60));
         host.Step(3);
         var again = host.Objects.FindObjectOfType<PlayerScript>()!;
         Assert.NotSame(player, again);

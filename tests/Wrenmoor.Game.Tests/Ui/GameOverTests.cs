@@ -70,10 +70,16 @@ public class GameOverTests
         w.Click(button);
         w.Host.Step();
 
-        // The world that starts again is the saved one unless the save was deleted.
-        Assert.Equal(saveKept ? 7f : 0f, w.Player.daysAlive);
+        // Both go back to the title, letting go of everything kept; only restart deletes the save.
+        Assert.Equal(Wrenmoor.Game.Title.TitleScene.Name, w.Host.Scenes.ActiveSceneName);
         Assert.True(oldPlayer.IsDestroyed);
         Assert.True(kept.IsDestroyed);
+        Assert.Equal(saveKept, w.Host.RunState.Get<SaveStoreSlot>().ProvingStore!.SaveExists());
+
+        // The proving ground opened again starts from its save, or afresh once it was deleted.
+        w.Host.Scenes.LoadSceneNow(Wrenmoor.Game.World.SandboxScene.Name);
+        w.Host.Step();
+        Assert.Equal(saveKept ? 7f : 0f, w.Player.daysAlive);
         Assert.False(w.Player.dead);
         Assert.Empty(w.OpenPanels);
         Assert.Equal(8, w.Player.GetCurrentQuest()!.questId);

@@ -60,7 +60,7 @@ public class MainMenuPanelTests
     [InlineData("cooking", false)]
     [InlineData("workbench", false)]
     [InlineData("furness", false)]
-    [InlineData("grindstone", true)]
+    [InlineData("grindstone", false)]
     [InlineData("notification", true)]
     [InlineData("book3", true)]
     public void A_panel_over_play_frees_the_cursor_and_close_menu_returns_to_play(string panel, bool inputStaysOn)

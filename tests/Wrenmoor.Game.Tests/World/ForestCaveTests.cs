@@ -80,9 +80,9 @@ public sealed class ForestCaveTests
             host.Step(2);
             var stood = host.Objects.FindWithTag("Player")!.transform.position;
             host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
-            host.Step(3);
-            Assert.Equal(scene, host.Scenes.ActiveSceneName);
-            host.StepSeconds(1);
+            // The screen fades out and the way's scene follows a few seconds later.
+            Assert.True(host.StepUntil(() => host.Scenes.ActiveSceneName == scene, 60 * 8));
+            Assert.True(host.StepUntil(() => !SceneTransition.Of(host).Busy, 60 * 20));
             return stood;
         }
 

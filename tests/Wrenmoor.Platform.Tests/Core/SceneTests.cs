@@ -53,4 +53,22 @@ public class SceneTests
         Assert.Equal("B", host.Scenes.ActiveSceneName);
         Assert.Throws<ArgumentException>(() => host.Scenes.LoadScene("Nowhere"));
     }
+
+    [Fact]
+    public void A_second_object_of_a_kept_name_is_destroyed_when_it_is_made_and_a_released_one_goes_with_the_scene()
+    {
+        var host = new HeadlessHost();
+        host.Scenes.Register("A", h => new GameObject(h, "music").AddComponent<KeepAcrossScenes>());
+        host.Scenes.Register("B", _ => { });
+        host.Scenes.LoadSceneNow("A");
+        var first = host.Objects.Find("music")!;
+        host.Scenes.LoadSceneNow("A");
+        host.Step();
+        Assert.Single(host.Objects.All(), o => o.name == "music" && !o.IsDestroyed);
+        Assert.False(first.IsDestroyed);
+
+        first.GetComponent<KeepAcrossScenes>()!.Disable();
+        host.Scenes.LoadSceneNow("B");
+        Assert.True(first.IsDestroyed);
+    }
 }
