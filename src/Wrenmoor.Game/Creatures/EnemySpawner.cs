@@ -4,9 +4,9 @@ namespace Wrenmoor.Game.Creatures;
 
 /// <summary>
 /// Fills the world with one kind of creature at the start and replaces each one that is looted. The
-/// world places one spawner per kind with these values; spawning arrives with the creatures' issue.
+/// world places one spawner per kind with these values.
 /// </summary>
-public sealed class EnemySpawner : Component
+public sealed partial class EnemySpawner : Component
 {
     /// <summary>Parent of the creatures made, when set.</summary>
     public GameObject? SpawnablesGroup;

@@ -2,11 +2,11 @@ namespace Wrenmoor.Game.Creatures;
 
 /// <summary>
 /// Scatters objects (loose sticks, stones, mushrooms ...) on dry ground around itself and tops them up
-/// every 30 seconds. The world places them with these values; spawning arrives with the creatures' issue.
+/// every 30 seconds.
 /// </summary>
 // The game has always spelled this spawner in lower case; its name is kept.
 #pragma warning disable CS8981
-public sealed class landingspotspawner : Component
+public sealed partial class landingspotspawner : Component
 #pragma warning restore CS8981
 {
     /// <summary>Radius around the spawner the objects land in.</summary>

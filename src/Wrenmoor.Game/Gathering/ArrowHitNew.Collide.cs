@@ -47,7 +47,18 @@ public sealed partial class ArrowHitNew
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!enabled || stuck || other.gameObject.name != "TreeCollider") return;
+        if (!enabled || stuck) return;
+        if (IsCreature(other))
+        {
+            // A creature that is a trigger (a bird in flight) is struck as a solid one is.
+            _collect = null;
+            foreach (var c in GetComponentsInChildren<Collider>()) c.enabled = false;
+            Freeze();
+            enabled = false;
+            collide(other, other.ClosestPoint(transform.position));
+            return;
+        }
+        if (other.gameObject.name != "TreeCollider") return;
         // A falling or fallen tree: the arrow stays in it.
         if (_box is not null) _box.enabled = false;
         Freeze();

@@ -1,3 +1,4 @@
+using Wrenmoor.Game.Creatures;
 using Wrenmoor.Platform.Ai;
 
 namespace Wrenmoor.Game.Gathering;
@@ -25,7 +26,8 @@ public sealed partial class ArrowHitNew
         else
             Host.Log.Error("Failed to send damage");
         // The game's side of the creature sits on the creature itself, which need not be the top of its tree.
-        if (isPoisoned) collider.GetComponentInParent<IPoisonable>()?.Poison();
+        // The poison is the creature's own to tick from here: 5 every 10 s.
+        if (isPoisoned && collider.GetComponentInParent<EnemyScript>() is { } creature) creature.isPoisoned = true;
         if (!singleUse && collider.GetComponentInParent<IStuckArrows>() is { } counted) counted.arrows += 1;
     }
 }

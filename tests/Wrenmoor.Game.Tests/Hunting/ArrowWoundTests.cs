@@ -1,3 +1,4 @@
+using Wrenmoor.Game.Creatures;
 using Wrenmoor.Game.Gathering;
 using Wrenmoor.Game.Items;
 using Wrenmoor.Platform.Ai;
@@ -8,11 +9,9 @@ namespace Wrenmoor.Game.Tests.Hunting;
 public class ArrowWoundTests
 {
     /// <summary>The game's side of a creature as an arrow sees it: the count it gives back and its poison.</summary>
-    private sealed class Counter : Component, IPoisonable, IStuckArrows
+    private sealed class Counter : Component, IStuckArrows
     {
         public int arrows { get; set; }
-        public int poisoned;
-        public void Poison() => poisoned++;
     }
 
     private static (HuntRig rig, CreatureAgent deer) Hunt(int health = 100, string tag = "DeerEnemy", int layer = Layers.Enemy)
@@ -41,18 +40,44 @@ public class ArrowWoundTests
     {
         var rig = new HuntRig();
         var deer = rig.Creature(distance);
-        var counter = deer.gameObject.AddComponent<Counter>();
+        var creature = deer.gameObject.AddComponent<EnemyScript>();
         rig.Gathering.Sounds();
         Loose(rig, kind);
 
         Assert.Equal(100 - taken, deer.currentHealth);
         Assert.Equal(AttackerKind.Player, deer.lastAttackerKind);
-        Assert.Equal(counted, counter.arrows);
-        Assert.Equal(poisoned, counter.poisoned);
+        Assert.Equal(counted, creature.arrows);
+        Assert.Equal(poisoned == 1, creature.isPoisoned);
         // Spent: nothing of it lies about to be picked up.
         Assert.Empty(rig.Arrows());
         Assert.Contains("Stab", rig.Gathering.Sounds());
         Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void APoisonArrowTakesAFifthAtOnceAndThenFiveEveryTenSecondsUntilTheCreatureDies()
+    {
+        var rig = new HuntRig();
+        var deer = rig.Creature(7f, health: 12);
+        var creature = deer.gameObject.AddComponent<EnemyScript>();
+        var made = rig.Host.Time.time;
+        Loose(rig, InventoryItemType.PoisonArrow);
+        Assert.Equal(10, deer.currentHealth);
+        var healths = new List<(float at, int health)>();
+        var last = deer.currentHealth;
+        while (rig.Host.Time.time - made < 35f)
+        {
+            rig.Host.Step();
+            if (deer.currentHealth == last) continue;
+            last = deer.currentHealth;
+            healths.Add((rig.Host.Time.time - made, last));
+        }
+        // The creature's ticks run from its making: at 10 s and 20 s, and none once it is dead.
+        Assert.Equal([5, 0], healths.Select(h => h.health));
+        Assert.InRange(healths[0].at, 9.9f, 10.2f);
+        Assert.InRange(healths[1].at, 19.9f, 20.2f);
+        Assert.True(deer.isDead);
+        Assert.True(creature.isDead);
     }
 
     [Fact]
@@ -105,5 +130,18 @@ public class ArrowWoundTests
         Assert.Same(deer.gameObject, arrow.stuckIn);
         Assert.True(arrow.GetComponent<CollectInteractable>()!.TryInteract(rig.Survival.Events));
         Assert.Equal(5, rig.Item(InventoryItemType.StoneArrow).count);
+    }
+
+    [Fact]
+    public void ABirdInFlightIsATriggerAndStillTakesTheArrow()
+    {
+        var rig = new HuntRig();
+        var bird = rig.Creature(7f, health: 30, tag: "BirdEnemy");
+        bird.GetComponent<Wrenmoor.Platform.Physics.BoxCollider>()!.isTrigger = true;
+        var creature = bird.gameObject.AddComponent<EnemyScript>();
+        Loose(rig, InventoryItemType.StoneArrow);
+        Assert.Equal(18, bird.currentHealth);
+        Assert.Equal(1, creature.arrows);
+        Assert.Empty(rig.Arrows());
     }
 }
