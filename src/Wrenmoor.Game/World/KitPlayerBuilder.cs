@@ -34,7 +34,7 @@ public static class KitPlayerBuilder
             player.AddComponent<TouchInput>();
             player.AddComponent<FirstPersonController>();
             player.AddComponent<FootstepManager>();
-            player.AddComponent<InteractionFinder>(f => f.interactButton = interact);
+            player.AddComponent<InteractionFinder>(f => f.InteractButton = interact);
             player.AddComponent<WeaponHandler>(w => w.weapons = [null]);
 
             var eye = GameObject.Create(host, "MainCamera", player.transform, feet + new Vector3(0, EyeHeight, 0));
@@ -43,7 +43,7 @@ public static class KitPlayerBuilder
             eye.AddComponent<FirstPersonCamera>();
             var events = player.GetComponent<PlayerEvents>()!;
             var hud = UiFactory.CreateCanvas(host, SandboxViews.HudCanvasName, CrosshairView.DefaultSortingOrder);
-            GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.player = events);
+            GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.Player = events);
         });
         KitCommands.Register(host.RunState.Get<StateDumpSections>());
         return player!;

@@ -54,7 +54,7 @@ public static class SandboxKit
         player.AddComponent<TouchInput>();
         player.AddComponent<FirstPersonController>();
         player.AddComponent<FootstepManager>();
-        player.AddComponent<InteractionFinder>(f => f.interactButton = interactButton);
+        player.AddComponent<InteractionFinder>(f => f.InteractButton = interactButton);
 
         var eye = GameObject.Create(host, "MainCamera", player.transform);
         eye.transform.localPosition = new Vector3(0, 1.6f, 0);
@@ -72,9 +72,9 @@ public static class SandboxKit
             name = "Marker",
             hitObjectTemplate = MarkerHitTemplate,
             kind = WeaponKind.Melee,
-            fireRate = 3f,
-            hitDelay = 0.05f,
-            muzzleOffset = new Vector3(0, 0, 0.2f),
+            FireRate = 3f,
+            HitDelay = 0.05f,
+            MuzzleOffset = new Vector3(0, 0, 0.2f),
             model = model,
         };
         player.AddComponent<WeaponHandler>(w => w.weapons = [null, marker]);
@@ -113,7 +113,7 @@ public static class SandboxKit
     {
         var hazard = SandboxShapes.Box(host, "Hazard", new Vector3(-3f, Ground(host, -3, 4) + 0.05f, 4f), new Vector3(2f, 0.1f, 2f), new Color(0.85f, 0.2f, 0.1f), trigger: true);
         hazard.layer = Layers.Trigger;
-        hazard.AddComponent<DamageVolume>(v => { v.damagePerSecond = 10f; v.interval = 0.5f; });
+        hazard.AddComponent<DamageVolume>(v => { v.DamagePerSecond = 10f; v.interval = 0.5f; });
         hazard.AddComponent<MinimapMarker>(m => m.color = new Color(0.95f, 0.3f, 0.2f));
 
         var box = SandboxShapes.Box(host, "PressE", new Vector3(2f, Ground(host, 2, 3) + 0.5f, 3f), Vector3.One, new Color(0.2f, 0.5f, 0.85f));
@@ -139,7 +139,7 @@ public static class SandboxKit
 
         var target = SandboxShapes.Box(host, "Target", new Vector3(0f, Ground(host, 0, 10) + 1.5f, 10f), new Vector3(2f, 2f, 0.2f), new Color(0.9f, 0.9f, 0.85f));
         target.tag = "Target";
-        target.AddComponent<DamageHandler>(d => { d.MaxHealth = 50f; d.CurrentHealth = 50f; d.respawnDelay = 3f; });
+        target.AddComponent<DamageHandler>(d => { d.MaxHealth = 50f; d.CurrentHealth = 50f; d.RespawnDelay = 3f; });
         target.AddComponent<MinimapMarker>(m => m.color = Color.white);
 
         // A creature will stand here once creatures exist.

@@ -37,9 +37,9 @@ public static class SurvivalWeapons
                 name = name,
                 hitObjectTemplate = ToolHitTemplates.TemplateFor(name) ?? SandboxKit.MarkerHitTemplate,
                 kind = WeaponKind.Melee,
-                fireRate = 2f,
-                hitDelay = 0.1f,
-                muzzleOffset = new Vector3(0, 0, 0.2f),
+                FireRate = 2f,
+                HitDelay = 0.1f,
+                MuzzleOffset = new Vector3(0, 0, 0.2f),
                 model = HeldToolModels.Build(host, eye, name),
             };
             if (BowRig.IsBow(name))

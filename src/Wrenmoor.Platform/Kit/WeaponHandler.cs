@@ -21,7 +21,7 @@ public sealed partial class WeaponHandler : Component
     public List<Weapon?> weapons { get; set; } = new();
 
     /// <summary>Seconds a weapon change takes, from putting one away to drawing the next.</summary>
-    public float switchSeconds { get; set; } = 0.25f;
+    public float SwitchSeconds { get; set; } = 0.25f;
 
     /// <summary>The selected slot (it changes when a switch begins).</summary>
     public int CurrentWeaponIndex { get; private set; }
@@ -130,7 +130,7 @@ public sealed partial class WeaponHandler : Component
             return;
         }
         BeginSwitch(index);
-        if (switchSeconds <= 0f) FinishSwitch();
+        if (SwitchSeconds <= 0f) FinishSwitch();
     }
 
     private void BeginSwitch(int index)
@@ -139,7 +139,7 @@ public sealed partial class WeaponHandler : Component
         ResetCurrentWeaponState();
         CurrentWeaponIndex = index;
         IsSwitching = true;
-        _switchDoneAt = Time.timeAsDouble + switchSeconds;
+        _switchDoneAt = Time.timeAsDouble + SwitchSeconds;
     }
 
     private void FinishSwitch()

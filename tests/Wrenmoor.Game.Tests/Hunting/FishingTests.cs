@@ -31,7 +31,7 @@ public class FishingTests
             model.SetActive(false);
             Rig.Survival.Weapons.weapons[7] = new Weapon
             {
-                name = "FishingPole", hitObjectTemplate = ToolHitTemplates.TemplateFor("FishingPole")!, kind = WeaponKind.Ranged, fireRate = 2f, model = model,
+                name = "FishingPole", hitObjectTemplate = ToolHitTemplates.TemplateFor("FishingPole")!, kind = WeaponKind.Ranged, FireRate = 2f, model = model,
             };
             var pole = Rig.Item(InventoryItemType.FishingPole);
             pole.inventoryCategory = InventoryCategory.Tools;

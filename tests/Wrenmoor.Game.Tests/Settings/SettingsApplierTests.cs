@@ -52,7 +52,7 @@ public class SettingsApplierTests
         Assert.Equal(InputActions.Defaults()[InputActions.Interact], host.Input.Bindings[InputActions.Interact]);
         Assert.False(host.Input.GamepadEnabled);
         Assert.Equal((90f, 800f), (eye.fieldOfView, Camera.Main(host)!.farClipPlane));
-        Assert.False(eye.shakeEnabled);
+        Assert.False(eye.ShakeEnabled);
         Assert.Equal((0.3f, 0.4f, 0.5f), (host.Audio.MasterVolume, host.Audio.EffectsVolume, host.Audio.AmbienceVolume));
         Assert.Equal(1.25f, host.Ui.ScaleMultiplier);
         Assert.True(host.RunState.Get<FrameCounterSetting>().Visible);
@@ -110,7 +110,7 @@ public class SettingsApplierTests
 
         Assert.Same(store, SettingsStore.Of(host));
         Assert.Equal(95f, host.Objects.FindObjectOfType<FirstPersonCamera>()!.fieldOfView);
-        Assert.True(host.Objects.FindObjectOfType<FirstPersonController>()!.invertY);
+        Assert.True(host.Objects.FindObjectOfType<FirstPersonController>()!.InvertY);
         Assert.Empty(f.Warnings);
     }
 

@@ -84,7 +84,7 @@ public sealed class SandboxViewsTests : IDisposable
         player.GetComponent<PhysicsMotor>()!.Teleport(new Vector3(2f, 0f, 1.8f));
         player.GetComponent<FirstPersonController>()!.LookAt(box.transform.position);
         _host.Step(2);
-        Assert.Equal("Press E", _host.Objects.Find(InteractButtonView.DefaultName)!.GetComponent<InteractButtonView>()!.text);
+        Assert.Equal("Press E", _host.Objects.Find(InteractButtonView.DefaultName)!.GetComponent<InteractButtonView>()!.Text);
 
         _console.Execute("click " + InteractButtonView.DefaultName);
         _host.Step();

@@ -37,7 +37,7 @@ public class InteractionTests
     {
         var rig = new KitRig();
         var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
-        rig.Finder.interactButton = button;
+        rig.Finder.InteractButton = button;
         var crate = Crate(rig, faceDistance, ownDistance);
         rig.Host.Step();
 
@@ -70,7 +70,7 @@ public class InteractionTests
         var rig = new KitRig();
         var crate = Crate(rig, 1f, 0f);
         var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => b.action = InputActions.Interact);
-        rig.Finder.interactButton = button;
+        rig.Finder.InteractButton = button;
         rig.Host.Step();
         button.Click();
         rig.Host.Step(2);
@@ -99,7 +99,7 @@ public class InteractionTests
         var rig = new KitRig();
         var pad = GameObject.Create(rig.Host, "pad", position: new Vector3(0, 0.5f, 6f));
         pad.AddComponent<BoxCollider>(c => { c.size = new Vector3(2, 1, 2); c.isTrigger = true; });
-        var counting = pad.AddComponent<Counting>(c => c.interactionType = InteractionType.Trigger);
+        var counting = pad.AddComponent<Counting>(c => c.InteractionType = InteractionType.Trigger);
         // A crate pushed through the pad is not a recipient; the player walking in is.
         var stranger = GameObject.Create(rig.Host, "stranger", position: new Vector3(0, 0.5f, 6f));
         stranger.AddComponent<SphereCollider>(c => c.radius = 0.3f);
@@ -127,7 +127,7 @@ public class InteractionTests
         Assert.False(other.TryInteract(rig.Events));
         rig.Controller.SetView(90, 0);
         rig.Host.StepSeconds(1);
-        Assert.True(Vector3.Distance(rig.EyePosition + Vector3.UnitX * grab.carryDistance, log.transform.position) < 0.05f);
+        Assert.True(Vector3.Distance(rig.EyePosition + Vector3.UnitX * grab.CarryDistance, log.transform.position) < 0.05f);
 
         Assert.True(rig.Events.Interact.TryStart());
         Assert.False(grab.IsCarried);

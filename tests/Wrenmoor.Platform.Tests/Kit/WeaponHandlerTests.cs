@@ -18,13 +18,13 @@ public class WeaponHandlerTests
             spawned.Add(go.AddComponent<MessageProbe>());
             return go;
         });
-        var axe = new Weapon { name = "Axe", hitObjectTemplate = "TestHit", fireRate = 2, muzzleOffset = new Vector3(0, 0, 0.5f) };
+        var axe = new Weapon { name = "Axe", hitObjectTemplate = "TestHit", FireRate = 2, MuzzleOffset = new Vector3(0, 0, 0.5f) };
         configure?.Invoke(axe);
         var model = GameObject.Create(rig.Host, "AxeModel", rig.Eye.transform);
         model.AddComponent<MessageProbe>();
         axe.model = model;
         rig.Weapons.weapons = [null, axe, new Weapon { name = "Bow", kind = WeaponKind.Ranged }];
-        rig.Weapons.switchSeconds = switchSeconds;
+        rig.Weapons.SwitchSeconds = switchSeconds;
         model.SetActive(false);
         return rig;
     }
@@ -130,7 +130,7 @@ public class WeaponHandlerTests
     [Fact]
     public void EmptyHandsSpawnNothingAndASwingWithADelayIsCancelledBySwitching()
     {
-        var rig = Armed(out var hits, switchSeconds: 0, configure: w => w.hitDelay = 0.2f);
+        var rig = Armed(out var hits, switchSeconds: 0, configure: w => w.HitDelay = 0.2f);
         Assert.False(rig.Weapons.TryFire());
         rig.Weapons.Wield(1);
         Assert.True(rig.Weapons.TryFire());

@@ -34,7 +34,7 @@ public sealed class ViewAllocationTests : IDisposable
         var messages = rig.Add<HudMessageView>();
         views.Add(messages.Refresh);
         var button = InteractButtonView.Create(rig.Hud.transform);
-        button.hideWithTouchControls = true;
+        button.HideWithTouchControls = true;
         views.Add(button.Refresh);
         views.Add(rig.Add<CrosshairView>().Refresh);
         views.Add(rig.Add<HealthBarView>().Refresh);
@@ -55,7 +55,7 @@ public sealed class ViewAllocationTests : IDisposable
         host.Step();
         rig.Events.Health = 63.5f;
         Assert.Same(box, rig.Events.CurrentInteractable);
-        Assert.True(button.isShown && placeholder.isShown && board.isOpen);
+        Assert.True(button.IsShown && placeholder.isShown && board.isOpen);
         Assert.Equal(2, messages.ShownCount);
         Assert.Equal(12, map.shownCount);
 
