@@ -90,7 +90,7 @@ internal sealed class HuntRig
         root.layer = layer;
         root.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
         root.AddComponent<BoxCollider>(c => c.size = new Vector3(1.5f, 2.4f, 1f));
-        return root.AddComponent<CreatureAgent>(a => { a.maxHealth = health; a.faintBelow = 0f; a.wanderRadius = 0f; });
+        return root.AddComponent<CreatureAgent>(a => { a.maxHealth = health; a.FaintBelow = 0f; a.WanderRadius = 0f; });
     }
 
     /// <summary>Every arrow in the world, flying or stuck.</summary>
