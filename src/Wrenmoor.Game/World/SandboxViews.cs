@@ -21,11 +21,11 @@ public static class SandboxViews
         GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.Player = player);
         GameObject.Create(host, "MinimapView", hud.transform).AddComponent<MinimapView>(v =>
         {
-            v.anchor = Vector2.Zero;
+            v.Anchor = Vector2.Zero;
             v.position = new Vector2(40, 360);
-            v.diameter = 250;
+            v.Diameter = 250;
             // The proving ground's pieces all stand within a dozen metres.
-            v.map.range = 20f;
+            v.Map.Range = 20f;
         });
         hud.gameObject.AddComponent<KitHudFallback>(f => f.player = player);
 

@@ -55,9 +55,9 @@ public sealed class ViewAllocationTests : IDisposable
         host.Step();
         rig.Events.Health = 63.5f;
         Assert.Same(box, rig.Events.CurrentInteractable);
-        Assert.True(button.IsShown && placeholder.isShown && board.isOpen);
+        Assert.True(button.IsShown && placeholder.IsShown && board.IsOpen);
         Assert.Equal(2, messages.ShownCount);
-        Assert.Equal(12, map.shownCount);
+        Assert.Equal(12, map.ShownCount);
 
         foreach (var refresh in views) refresh();
         var before = GC.GetAllocatedBytesForCurrentThread();

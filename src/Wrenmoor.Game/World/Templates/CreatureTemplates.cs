@@ -115,7 +115,7 @@ public static class CreatureTemplates
         {
             var wing = Part(host, model, side > 0 ? "BirdWingL" : "BirdWingR", meshes.Get(side > 0 ? "Creature.Bird.WingL" : "Creature.Bird.WingR", () => CreatureShapes.BirdWing(side)),
                 new Vector3(-side * 0.07f, 0.03f, 0.02f));
-            wing.AddComponent<WingFlap>(f => { f.side = side; f.phase = phase; f.frequency = 2.5f; });
+            wing.AddComponent<WingFlap>(f => { f.Side = side; f.Phase = phase; f.Frequency = 2.5f; });
         }
         root.AddComponent<CreaturePose>(p => p.LieHeight = 0.05f);
         root.AddComponent<FlockBird>();
