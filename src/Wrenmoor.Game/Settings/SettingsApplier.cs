@@ -39,7 +39,7 @@ public static class SettingsApplier
         host.RunState.Get<FrameCounterSetting>().Visible = s.Interface.FrameCounter;
         // The round touch buttons show only when asked for; the interact prompt is not one of them.
         foreach (var view in host.Objects.FindObjectsOfType<TouchButtonView>(true))
-            if (view.TouchButton is { } button) button.shown = s.Interface.TouchButtons;
+            if (view.TouchButton is { } button) button.Shown = s.Interface.TouchButtons;
     }
 
     /// <summary>

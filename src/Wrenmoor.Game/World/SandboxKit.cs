@@ -71,13 +71,13 @@ public static class SandboxKit
         {
             name = "Marker",
             hitObjectTemplate = MarkerHitTemplate,
-            kind = WeaponKind.Melee,
+            Kind = WeaponKind.Melee,
             FireRate = 3f,
             HitDelay = 0.05f,
             MuzzleOffset = new Vector3(0, 0, 0.2f),
-            model = model,
+            Model = model,
         };
-        player.AddComponent<WeaponHandler>(w => w.weapons = [null, marker]);
+        player.AddComponent<WeaponHandler>(w => w.Weapons = [null, marker]);
         return player;
     }
 
@@ -88,11 +88,11 @@ public static class SandboxKit
         root.AddComponent<Canvas>(c => c.sortingOrder = TouchButtonView.DefaultSortingOrder);
         root.AddComponent<TouchUi>();
         var interact = GameObject.Create(host, InteractButtonView.DefaultName, root.transform);
-        interactButton = interact.AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        interactButton = interact.AddComponent<TouchButton>(b => { b.Action = InputActions.Interact; b.Shown = false; });
         interact.AddComponent<InteractButtonView>();
-        var attack = GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
+        var attack = GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Attack);
         TouchButtonView.Create(root.transform, "AttackTouch", attack, "Attack", Vector2.One, new Vector2(-120, -290), 140);
-        var jump = GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        var jump = GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Jump);
         TouchButtonView.Create(root.transform, "JumpTouch", jump, "Jump", Vector2.One, new Vector2(-280, -250), 100);
         return root;
     }

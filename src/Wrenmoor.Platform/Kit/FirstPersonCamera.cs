@@ -26,7 +26,7 @@ public sealed class FirstPersonCamera : Component
     private float _drop = -1f;
 
     /// <summary>Looking down is positive, in degrees; the controller sets it.</summary>
-    public float pitch { get; set; }
+    public float Pitch { get; set; }
 
     public float shakeSpeed { get; set; }
     public Vector3 shakeAmplitude { get; set; }
@@ -103,7 +103,7 @@ public sealed class FirstPersonCamera : Component
         }
         var wobble = ShakeEnabled ? _offset : Vector3.Zero;
         var kick = ShakeEnabled ? _kick : 0f;
-        transform.localRotation = MathUtil.FromEuler(pitch + wobble.X - kick, wobble.Y, roll + wobble.Z);
+        transform.localRotation = MathUtil.FromEuler(Pitch + wobble.X - kick, wobble.Y, roll + wobble.Z);
     }
 
     /// <summary>A smooth, never repeating sway in -1..1 per axis.</summary>

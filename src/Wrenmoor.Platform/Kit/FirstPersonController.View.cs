@@ -19,10 +19,10 @@ public sealed partial class FirstPersonController
     public float MaxPitch { get; set; } = 89f;
 
     /// <summary>Heading in degrees, -180 to 180; positive turns right.</summary>
-    public float yaw => _yaw;
+    public float Yaw => _yaw;
 
     /// <summary>Looking down is positive, in degrees.</summary>
-    public float pitch => _pitch;
+    public float Pitch => _pitch;
 
     /// <summary>The rotation of the view (heading and pitch, without shake).</summary>
     public Quaternion ViewRotation => MathUtil.FromEuler(_pitch, _yaw, 0f);
@@ -77,7 +77,7 @@ public sealed partial class FirstPersonController
         transform.rotation = MathUtil.FromEuler(0f, _yaw, 0f);
         var cam = CameraTransform;
         if (cam is null) return;
-        if (_eye is not null) _eye.pitch = _pitch;
+        if (_eye is not null) _eye.Pitch = _pitch;
         else cam.localRotation = MathUtil.FromEuler(_pitch, 0f, 0f);
     }
 }

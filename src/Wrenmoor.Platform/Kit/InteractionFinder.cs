@@ -90,14 +90,14 @@ public sealed class InteractionFinder : Component
             Changed?.Invoke(found);
         }
         if (events is not null) events.CurrentInteractable = found;
-        if (InteractButton is not null) InteractButton.shown = found is not null || events?.IsCarrying == true;
+        if (InteractButton is not null) InteractButton.Shown = found is not null || events?.IsCarrying == true;
     }
 
     protected internal override void OnDisable()
     {
         Current = null;
         if (_events is not null) _events.CurrentInteractable = null;
-        if (InteractButton is not null) InteractButton.shown = false;
+        if (InteractButton is not null) InteractButton.Shown = false;
     }
 
     private void AimRay()

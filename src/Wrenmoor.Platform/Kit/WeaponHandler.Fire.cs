@@ -15,8 +15,8 @@ public sealed partial class WeaponHandler
 
         _readyAt = now + 1.0 / Math.Max(0.01f, weapon.FireRate);
         if (weapon.FireMessage.Length > 0)
-            weapon.model?.SendMessage(weapon.FireMessage, null, SendMessageOptions.DontRequireReceiver);
-        if (weapon.kind == WeaponKind.Melee && weapon.HitDelay > 0f)
+            weapon.Model?.SendMessage(weapon.FireMessage, null, SendMessageOptions.DontRequireReceiver);
+        if (weapon.Kind == WeaponKind.Melee && weapon.HitDelay > 0f)
         {
             _pendingSwing = weapon;
             Invoke(nameof(SwingHit), weapon.HitDelay);

@@ -95,7 +95,7 @@ internal sealed class SurvivalRig
         Weapons = player.AddComponent<WeaponHandler>(w =>
         {
             w.SwitchSeconds = 0f;
-            w.weapons = Slots.Select(n => n is null ? null : new Weapon { name = n }).ToList();
+            w.Weapons = Slots.Select(n => n is null ? null : new Weapon { name = n }).ToList();
         });
         Store = player.AddComponent<InventoryScript>(s => s.inventoryItems = Catalogue());
         player.AddComponent<SeeThroughFinder>();

@@ -68,11 +68,11 @@ public class SettingsApplierTests
         Assert.True(host.Input.IsHeld(InputActions.Jump));
         host.Devices.KeysDown.Clear();
         host.RunState.Get<CursorControl>().Locked = true;
-        var (yaw, pitch) = (controller.yaw, controller.pitch);
+        var (yaw, pitch) = (controller.Yaw, controller.Pitch);
         host.Devices.MouseDelta = new Vector2(10, -10);
         host.Step();
-        Assert.Equal(yaw + 2f, controller.yaw, 3);
-        Assert.Equal(pitch + 2f, controller.pitch, 3);
+        Assert.Equal(yaw + 2f, controller.Yaw, 3);
+        Assert.Equal(pitch + 2f, controller.Pitch, 3);
     }
 
     [Fact]

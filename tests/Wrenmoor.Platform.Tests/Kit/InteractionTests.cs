@@ -36,14 +36,14 @@ public class InteractionTests
     public void AnInteractableIsOfferedOnlyWithinItsDistance(float faceDistance, float ownDistance, bool offered)
     {
         var rig = new KitRig();
-        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => { b.Action = InputActions.Interact; b.Shown = false; });
         rig.Finder.InteractButton = button;
         var crate = Crate(rig, faceDistance, ownDistance);
         rig.Host.Step();
 
         Assert.Equal(offered ? crate : null, rig.Finder.Current);
         Assert.Equal(offered ? crate : null, rig.Events.CurrentInteractable);
-        Assert.Equal(offered, button.visible);
+        Assert.Equal(offered, button.Visible);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class InteractionTests
     {
         var rig = new KitRig();
         var crate = Crate(rig, 1f, 0f);
-        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => b.action = InputActions.Interact);
+        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => b.Action = InputActions.Interact);
         rig.Finder.InteractButton = button;
         rig.Host.Step();
         button.Click();

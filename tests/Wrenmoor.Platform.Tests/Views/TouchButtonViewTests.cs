@@ -13,11 +13,11 @@ public class TouchButtonViewTests
     {
         var rig = new ViewRig();
         var ui = GameObject.Create(rig.Host, "TouchControls", rig.Hud.transform).AddComponent<TouchUi>();
-        var forwardButton = GameObject.Create(rig.Host, "ForwardButton", ui.transform).AddComponent<TouchButton>(b => b.action = InputActions.Forward);
+        var forwardButton = GameObject.Create(rig.Host, "ForwardButton", ui.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Forward);
         var forward = TouchButtonView.Create(ui.transform, "ForwardTouch", forwardButton, "Go", Vector2.One, new Vector2(-150, -150), 150);
         // A view on the touch button's own object finds it there.
         var jumpObject = GameObject.Create(rig.Host, "JumpTouch", ui.transform);
-        jumpObject.AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        jumpObject.AddComponent<TouchButton>(b => b.Action = InputActions.Jump);
         jumpObject.AddComponent<UiRect>().PlaceTopLeft(new Vector2(100, 800), new Vector2(120, 120));
         var jump = jumpObject.AddComponent<TouchButtonView>(v => v.Label = "Jump");
         rig.Host.Step();

@@ -29,7 +29,7 @@ public sealed class ViewAllocationTests : IDisposable
         var box = KitRig.Box(host, "Box", rig.Kit.EyePosition + new Vector3(0, 0, 1.5f), Vector3.One).AddComponent<Interactable>(i => i.interactionText = "Open");
         for (var i = 0; i < 12; i++) GameObject.Create(host, "Spot", position: new Vector3(i * 7, 0, 20 - i * 3)).AddComponent<MinimapMarker>();
         var ui = GameObject.Create(host, "Touch", rig.Hud.transform).AddComponent<TouchUi>();
-        var jump = GameObject.Create(host, "JumpButton", ui.transform).AddComponent<TouchButton>(b => b.action = "Jump");
+        var jump = GameObject.Create(host, "JumpButton", ui.transform).AddComponent<TouchButton>(b => b.Action = "Jump");
         var views = new List<Action>();
         var messages = rig.Add<HudMessageView>();
         views.Add(messages.Refresh);

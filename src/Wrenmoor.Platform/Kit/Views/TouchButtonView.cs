@@ -70,7 +70,7 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
     public void Refresh()
     {
         ViewStyle.SetText(_label, Label);
-        var shown = TouchButton is { IsDestroyed: false, visible: true };
+        var shown = TouchButton is { IsDestroyed: false, Visible: true };
         if (!shown && _pressing) Release();
         Apply(shown);
     }
