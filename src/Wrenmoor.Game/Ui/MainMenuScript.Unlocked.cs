@@ -37,7 +37,7 @@ public sealed partial class MainMenuScript
         tile.name = kind;
         tile.transform.localScale = Vector3.One;
         if (Child(tile, "Thumbnail")?.GetComponent<Image>() is { } thumbnail) thumbnail.sprite = ItemIcons.Of(Host).For(item);
-        if (Child(tile, "Name")?.GetComponent<Text>() is { } label) label.text = kind;
+        if (Child(tile, "Name")?.GetComponent<Text>() is { } label) label.text = Wrenmoor.Game.Player.Global.SplitCamelCase(kind);
         Child(tile, "Count")?.SetActive(false);
     }
 
