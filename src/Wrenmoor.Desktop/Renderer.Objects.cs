@@ -36,6 +36,18 @@ internal sealed partial class Renderer
         return false;
     }
 
+    /// <summary>
+    /// True for a material drawn over whatever stands in front of it: "_ZTest" 0 (no depth test: what the
+    /// Hunter's Brew shows) or 8 and above ("always": placement ghosts). A material that never set
+    /// "_ZTest" keeps the usual test.
+    /// </summary>
+    public static bool DrawsThroughWalls(Material? material)
+    {
+        if (material is null || !material.HasProperty("_ZTest")) return false;
+        var test = material.GetFloat("_ZTest");
+        return test <= 0f || test >= 8f;
+    }
+
     /// <summary>The colour water shows when looked into: its "_DeepColor", else a darker, bluer surface colour.</summary>
     public static Color DeepColorOf(Material material, Color surface) =>
         material.HasProperty("_DeepColor") ? material.GetColor("_DeepColor") : new Color(surface.r * 0.3f, surface.g * 0.45f, surface.b * 0.55f, 1f);
@@ -56,7 +68,8 @@ internal sealed partial class Renderer
             var radius = gpu.Radius * MaxScale(world);
             if (!view.IsVisible(centre, radius) || RendererView.IsTooSmall(view.Position, centre, radius, Quality.SmallestAngle)) { Stats.Culled++; continue; }
             var material = r.sharedMaterial;
-            if (material is not null && (material.transparent || material.water))
+            // Objects seen through walls go last too, after everything they are seen through.
+            if (material is not null && (material.transparent || material.water || DrawsThroughWalls(material)))
             {
                 _transparent.Add((Vector3.DistanceSquared(centre, view.Position), r));
                 continue;
@@ -80,10 +93,10 @@ internal sealed partial class Renderer
                 DrawWater(r, material);
                 continue;
             }
-            // "_ZTest" 8 is "always": shown through whatever stands in front (placement ghosts).
-            var always = material.GetFloat("_ZTest") >= 8f;
+            // Shown through whatever stands in front, and unlit, so a red shape stays red in the dark.
+            var always = DrawsThroughWalls(material);
             if (always) Rlgl.DisableDepthTest();
-            DrawMesh(r.mesh!, r.transform.localToWorldMatrix, ColorOf(material), material.unlit);
+            DrawMesh(r.mesh!, r.transform.localToWorldMatrix, ColorOf(material), material.unlit || always);
             if (always) Rlgl.EnableDepthTest();
         }
         Rlgl.EnableDepthMask();

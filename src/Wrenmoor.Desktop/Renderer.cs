@@ -59,17 +59,19 @@ internal sealed partial class Renderer
 
         var volume = Quality.PostProcessing ? PostProcessVolume.Active(host) : null;
         var grading = RendererPost.Changes(volume);
+        var gamma = host.RunState.Get<ScreenBrightness>().Gamma;
+        var brightening = RendererPost.Brightens(gamma);
         var outlineDepth = _outline.Gather(host);
-        // The plain path draws straight to the window; only grading or a depth-aware outline pays for the detour.
-        var offscreen = (grading || outlineDepth) && _target.Ensure(width, height);
-        Stats.PostProcessed = offscreen && grading;
+        // The plain path draws straight to the window; only grading, brightness or a depth-aware outline pays for the detour.
+        var offscreen = (grading || brightening || outlineDepth) && _target.Ensure(width, height);
+        Stats.PostProcessed = offscreen && (grading || brightening);
         if (offscreen) _target.Begin();
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
         DrawWorld(registry, view, settings, TextureLibrary.Of(host), sun);
         if (offscreen)
         {
             _target.End();
-            _post.Draw(_target, grading ? volume : null, width, height);
+            _post.Draw(_target, grading ? volume : null, width, height, gamma);
             Stats.DrawCalls++;
         }
         _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);

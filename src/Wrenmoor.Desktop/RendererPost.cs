@@ -6,9 +6,9 @@ using Color = Wrenmoor.Platform.Rendering.Color;
 namespace Wrenmoor.Desktop;
 
 /// <summary>
-/// The full-screen pass that grades the finished 3D picture (tint, saturation, vignette, by weight), drawn
-/// from an off-screen target onto the window. It is taken only when a volume would change something: a
-/// neutral volume, or none, leaves the plain path drawing straight to the window. Depth of field is not
+/// The full-screen pass that grades the finished 3D picture (tint, saturation, vignette, by weight) and
+/// applies the player's brightness, drawn from an off-screen target onto the window. It is taken only when
+/// a volume or the brightness would change something: otherwise the plain path draws straight to the window. Depth of field is not
 /// drawn; blurring by depth costs more than the software rasteriser can spare.
 /// </summary>
 internal sealed class RendererPost
@@ -17,7 +17,7 @@ internal sealed class RendererPost
     private const float Epsilon = 1f / 512f;
 
     private readonly RlShader _shader;
-    private readonly int _scene, _size, _tint, _saturation, _vignette, _weight;
+    private readonly int _scene, _size, _tint, _saturation, _vignette, _weight, _gamma;
 
     public RendererPost()
     {
@@ -28,7 +28,11 @@ internal sealed class RendererPost
         _saturation = Raylib.GetShaderLocation(_shader, "saturation");
         _vignette = Raylib.GetShaderLocation(_shader, "vignette");
         _weight = Raylib.GetShaderLocation(_shader, "weight");
+        _gamma = Raylib.GetShaderLocation(_shader, "gamma");
     }
+
+    /// <summary>True when the player's brightness differs from the picture as drawn.</summary>
+    public static bool Brightens(float gamma) => MathF.Abs(gamma - 1f) > Epsilon;
 
     /// <summary>True when the volume (null: none) changes the picture at all.</summary>
     public static bool Changes(PostProcessVolume? volume)
@@ -39,8 +43,8 @@ internal sealed class RendererPost
         return tinted || MathF.Abs(volume.saturation) > Epsilon || volume.vignette > Epsilon;
     }
 
-    /// <summary>Draws the target onto the window graded by the volume (null: copied as it is).</summary>
-    public void Draw(RendererTarget target, PostProcessVolume? volume, int width, int height)
+    /// <summary>Draws the target onto the window graded by the volume (null: copied as it is), then brightened by the gamma.</summary>
+    public void Draw(RendererTarget target, PostProcessVolume? volume, int width, int height, float gamma = 1f)
     {
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValueTexture(_shader, _scene, target.Color);
@@ -50,6 +54,7 @@ internal sealed class RendererPost
         Raylib.SetShaderValue(_shader, _saturation, Math.Clamp(volume?.saturation ?? 0f, -1f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _vignette, Math.Clamp(volume?.vignette ?? 0f, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _weight, Math.Clamp(volume?.weight ?? 0f, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _gamma, Math.Clamp(gamma, 0.2f, 5f), ShaderUniformDataType.Float);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }

@@ -25,6 +25,7 @@ internal static partial class RendererShaderSource
         uniform float saturation;
         uniform float vignette;
         uniform float weight;
+        uniform float gamma;
         out vec4 finalColor;
         void main()
         {
@@ -35,7 +36,7 @@ internal static partial class RendererShaderSource
             graded = max(mix(vec3(grey), graded, 1.0 + saturation), 0.0);
             vec2 q = (uv - 0.5) * vec2(screenSize.x / screenSize.y, 1.0);
             graded *= 1.0 - vignette * smoothstep(0.35, 1.0, length(q) * 1.25);
-            finalColor = vec4(mix(c, graded, weight), 1.0);
+            finalColor = vec4(pow(max(mix(c, graded, weight), 0.0), vec3(1.0 / gamma)), 1.0);
         }
         """;
 

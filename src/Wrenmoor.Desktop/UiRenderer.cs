@@ -61,11 +61,32 @@ internal static partial class UiRenderer
         if (size < 1f || text.text.Length == 0) return;
         Layout.Layout(text, item.Rect, size, font, text.tint, item.Alpha);
         var glyphs = Layout.Glyphs;
+        if (text.outlineColor.a > 0f) DrawOutline(glyphs, text.outlineColor, MathF.Max(1f, text.outlineWidth * item.Scale.Y), font);
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
             if (g.Color.a <= 0f) continue;
             Raylib.DrawTextCodepoint(font.Font, g.Codepoint, g.Position, g.Size, ToRaylib(g.Color));
+        }
+    }
+
+    // The rim: every glyph drawn in the rim's colour at eight offsets round it, all before the glyphs
+    // themselves so no rim covers a neighbour's face.
+    private static readonly Vector2[] RimDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private static void DrawOutline(IReadOnlyList<TextGlyph> glyphs, Color rim, float width, UiFont font)
+    {
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Color.a <= 0f || g.Codepoint == ' ') continue;
+            var color = ToRaylib(rim with { a = rim.a * g.Color.a });
+            foreach (var d in RimDirections)
+                Raylib.DrawTextCodepoint(font.Font, g.Codepoint, g.Position + d * width, g.Size, color);
         }
     }
 

@@ -29,13 +29,27 @@ internal sealed class WindowFrameCounter
         _frames = 0;
     }
 
-    public void Draw(int screenWidth)
+    private GameObject? _vitals;
+
+    /// <summary>
+    /// Draws the counter where the HUD leaves room: just above the vitals panel where there is one (the
+    /// corners hold the menu buttons and the clock, the pick-up notices and the quest line), else in the
+    /// top-left corner.
+    /// </summary>
+    public void Draw(GameHost host, int screenWidth, int screenHeight)
     {
         if (!Visible || _text.Length == 0) return;
-        const int size = 20;
+        const int size = 20, height = size + 8;
         var w = Raylib.MeasureText(_text, size);
-        var x = screenWidth - w - 12;
-        Raylib.DrawRectangle(x - 6, 6, w + 12, size + 8, new Raylib_cs.Color(0, 0, 0, 140));
-        Raylib.DrawText(_text, x, 10, size, new Raylib_cs.Color(235, 240, 225, 255));
+        int x = 12, top = 6;
+        if (_vitals is null || _vitals.IsDestroyed) _vitals = host.Objects.Find(Game.World.SurvivalHud.VitalsPanelName, includeInactive: true);
+        if (_vitals is { activeInHierarchy: true } panel && panel.GetComponentInParent<Canvas>() is { } canvas && canvas.GetWindowRect(panel) is { } vitals)
+        {
+            x = (int)vitals.x + 6;
+            top = Math.Clamp((int)vitals.y - height - 8, 0, Math.Max(0, screenHeight - height));
+        }
+        x = Math.Clamp(x, 6, Math.Max(6, screenWidth - w - 6));
+        Raylib.DrawRectangle(x - 6, top, w + 12, height, new Raylib_cs.Color(0, 0, 0, 170));
+        Raylib.DrawText(_text, x, top + 4, size, new Raylib_cs.Color(235, 240, 225, 255));
     }
 }

@@ -12,6 +12,7 @@ internal static class WindowRunner
     public static int Run(GameHost host, LaunchOptions options, DevConsole console)
     {
         // Initialisation
+        NativeLog.Attach(host.Log);
         var scratch = WindowSetup.Open(options);
         if (scratch is null)
         {
@@ -81,7 +82,7 @@ internal static class WindowRunner
             try { UiRenderer.Draw(host, width, height); }
             catch (Exception e) { ReportOnce(host, ref uiFailed, "Drawing the UI", e); }
             windowConsole.Draw(console, width);
-            counter.Draw(width);
+            counter.Draw(host, width, height);
             screenshots.WriteDue();
             Raylib.EndDrawing();
         }

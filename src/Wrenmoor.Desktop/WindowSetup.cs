@@ -7,12 +7,12 @@ internal static class WindowSetup
 {
     /// <summary>
     /// Opens a resizable, vsynced window of the asked size (borderless full screen when asked), with
-    /// raylib's own log quietened and its Escape-to-quit switched off (Escape is the pause menu). Returns
+    /// raylib's Escape-to-quit switched off (Escape is the pause menu); its log goes through
+    /// <see cref="NativeLog"/>. Returns
     /// raylib's scratch folder, or null when no window could be opened.
     /// </summary>
     public static string? Open(LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // raylib's native library saves its own capture on F12 into the folder current at start-up; point
         // that at a scratch folder removed on close, since our F12 honours the bindings and the data folder.

@@ -20,6 +20,19 @@ public sealed class RendererSurfaceTests
     public void Water_is_the_flag_or_a_transparent_material_named_for_it(string name, bool transparent, bool flag, bool expected) =>
         Assert.Equal(expected, Renderer.IsWater(new Material(name) { transparent = transparent, water = flag }));
 
+    [Theory]
+    [InlineData(null, false)]   // never set: the usual depth test
+    [InlineData(0f, true)]      // no depth test: the Hunter's Brew's red targets
+    [InlineData(2f, false)]     // the usual test, as the brew leaves it
+    [InlineData(4f, false)]
+    [InlineData(8f, true)]      // "always": placement ghosts
+    public void A_material_is_drawn_through_walls_for_no_depth_test_or_always(float? zTest, bool expected)
+    {
+        var material = new Material("Deer");
+        if (zTest is { } z) material.SetFloat("_ZTest", z);
+        Assert.Equal(expected, Renderer.DrawsThroughWalls(material));
+    }
+
     [Fact]
     public void The_deep_colour_is_the_materials_own_else_a_darker_surface()
     {

@@ -21,15 +21,14 @@ public sealed class WindowEffectsTests : IClassFixture<WindowEffectsTests.Run>
     /// <summary>The game run once with a script that takes a picture after each change.</summary>
     public sealed class Run : IDisposable
     {
-        private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-effects-{Guid.NewGuid():N}");
+        private readonly WindowFolder _folder = new("effects");
         private readonly Lazy<(int exit, string output)> _result;
 
         public Run()
         {
-            Directory.CreateDirectory(_folder);
             _result = new Lazy<(int, string)>(() =>
             {
-                var script = Path.Combine(_folder, "effects.txt");
+                var script = _folder.In("effects.txt");
                 File.WriteAllLines(script,
                 [
                     "frames 5", $"screenshot {Shot("lit")}", "frames 2",
@@ -40,12 +39,12 @@ public sealed class WindowEffectsTests : IClassFixture<WindowEffectsTests.Run>
                     "render fog off", "render outlines hidden", "frames 2", $"screenshot {Shot("hidden")}", "frames 2",
                     "quit",
                 ]);
-                return WindowProcess.Run(["--scene", RendererProofScene.Name, "--exec", script, "--data-dir", Path.Combine(_folder, "data"),
+                return WindowProcess.Run(["--scene", RendererProofScene.Name, "--exec", script, "--data-dir", _folder.In("data"),
                     "--width", $"{Width}", "--height", $"{Height}"], TimeSpan.FromMinutes(3));
             });
         }
 
-        public string Shot(string name) => Path.Combine(_folder, name + ".png");
+        public string Shot(string name) => _folder.In(name + ".png");
 
         /// <summary>A picture of the run (running the game on first use).</summary>
         internal WindowPng Picture(string name)
@@ -58,11 +57,7 @@ public sealed class WindowEffectsTests : IClassFixture<WindowEffectsTests.Run>
             return png;
         }
 
-        public void Dispose()
-        {
-            try { Directory.Delete(_folder, true); }
-            catch (IOException) { }
-        }
+        public void Dispose() => _folder.Dispose();
     }
 
     /// <summary>Where a world point lands in the picture, from the hall's camera.</summary>

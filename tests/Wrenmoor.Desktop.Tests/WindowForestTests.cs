@@ -5,20 +5,14 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>The real executable in a real window on the island and in the second cave: both pictures drawn, the script's state reached.</summary>
 public sealed class WindowForestTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-forest-{Guid.NewGuid():N}");
+    private readonly WindowFolder _folder = new("forest");
 
-    public WindowForestTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void The_island_and_the_second_cave_are_drawn_and_reached()
     {
-        string Path(string name) => System.IO.Path.Combine(_folder, name);
+        string Path(string name) => _folder.In(name);
         var script = Path("script.txt");
         File.WriteAllLines(script,
         [

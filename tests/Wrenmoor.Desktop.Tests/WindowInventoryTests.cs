@@ -5,20 +5,14 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>The real executable in a window: the bag opens, Tools is picked, a stone knife is crafted from its details and equipped.</summary>
 public sealed class WindowInventoryTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-bag-{Guid.NewGuid():N}");
+    private readonly WindowFolder _folder = new("bag");
 
-    public WindowInventoryTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void A_stone_knife_is_crafted_from_two_rocks_and_two_sticks_in_the_bag_and_equipped()
     {
-        string P(string name) => Path.Combine(_folder, name);
+        string P(string name) => _folder.In(name);
         File.WriteAllLines(P("script.txt"),
         [
             "wait 1", "quest 8", "frames 2", "click ItemUnlockedCloseButton", "frames 2",

@@ -5,23 +5,18 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>The real executable in a window: the pause menu opens on Escape, the player dies to the game-over screen and starts again.</summary>
 public sealed class WindowMenuTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-menu-{Guid.NewGuid():N}");
+    private readonly WindowFolder _folder = new("menu");
 
-    public WindowMenuTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void The_pause_menu_and_the_game_over_screen_are_drawn_and_a_new_run_follows()
     {
-        string P(string name) => Path.Combine(_folder, name);
+        string P(string name) => _folder.In(name);
         File.WriteAllLines(P("script.txt"),
         [
-            "wait 0.5", "press Pause", "wait 1", $"screenshot {P("pause.png")}", $"dump {P("pause.json")}", "frames 2",
+            // Game time stands still under the pause menu, so the script counts frames there.
+            "wait 0.5", "press Pause", "frames 60", $"screenshot {P("pause.png")}", $"dump {P("pause.json")}", "frames 2",
             "press Pause", "wait 1", "set health 0.5", "set hunger 1000", "wait 2",
             $"screenshot {P("over.png")}", $"dump {P("over.json")}", "frames 2",
             "click RespawnButton", "frames 10", $"dump {P("title.json")}", "scene Sandbox", "frames 10", $"dump {P("again.json")}", "quit",
@@ -31,7 +26,12 @@ public sealed class WindowMenuTests : IDisposable
 
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
         Assert.DoesNotContain("\n! ", "\n" + output);
+        // The native libraries speak through the game's log: no sound library's own lines, each warning once.
+        Assert.DoesNotContain("ALSA lib", output);
+        var warnings = output.Split('\n').Where(l => l.StartsWith("[warning]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(warnings.Distinct().Count(), warnings.Count);
         Assert.Equal(["mainMenu"], OpenPanels(P("pause.json")));
+        Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(P("pause.json"))).RootElement.GetProperty("timeScale").GetDouble());
         Assert.Contains("gameOver", OpenPanels(P("over.json")));
         // Respawn goes through the title; the proving ground opened again is a new run.
         Assert.Equal("WrenmoorTitleScreenNEW", JsonDocument.Parse(File.ReadAllText(P("title.json"))).RootElement.GetProperty("scene").GetString());

@@ -5,20 +5,14 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>The real executable in a window: an ad opened from the console covers the picture, and a click on it closes it.</summary>
 public sealed class WindowServiceViewsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-adview-{Guid.NewGuid():N}");
+    private readonly WindowFolder _folder = new("adview");
 
-    public WindowServiceViewsTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void A_rewarded_ad_from_the_console_covers_the_screen_until_clicked()
     {
-        string P(string name) => Path.Combine(_folder, name);
+        string P(string name) => _folder.In(name);
         // Game time stops under the ad, so the script counts frames rather than seconds.
         File.WriteAllLines(P("script.txt"),
         [

@@ -3,21 +3,15 @@ namespace Wrenmoor.Desktop.Tests;
 /// <summary>The real executable in a real window: the proving ground is drawn, lit, the right way up and not mirrored.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"wrenmoor-smoke-{Guid.NewGuid():N}");
+    private readonly WindowFolder _folder = new("smoke");
 
-    public WindowSmokeTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void Sandbox_draws_a_coherent_picture()
     {
-        var shot = Path.Combine(_folder, "sandbox.png");
-        string[] arguments = ["--scene", "Sandbox", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"), "--width", "960", "--height", "540"];
+        var shot = _folder.In("sandbox.png");
+        string[] arguments = ["--scene", "Sandbox", "--frames", "120", "--screenshot", shot, "--data-dir", _folder.In("data"), "--width", "960", "--height", "540"];
         // Without the frame limit the window would stay open until the timeout: say so at once instead.
         Assert.True(CommandLine.Parse(arguments).Options is { Frames: 120, Width: 960 }, "the command line does not read --frames and --width");
         var (exit, output) = WindowProcess.Run(arguments, TimeSpan.FromMinutes(3));

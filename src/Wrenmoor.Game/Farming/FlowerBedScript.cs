@@ -4,15 +4,16 @@ namespace Wrenmoor.Game.Farming;
 
 /// <summary>
 /// A placed flower bed: the seed bag plants a seed record into it, the watering can wets it, and while
-/// it is wet the crop grows a little each frame, the bed swapping its models from seeds to growing to
+/// it is wet the crop grows a little every moment (counted per 1/60 s of game time, so the frame rate
+/// does not matter), the bed swapping its models from seeds to growing to
 /// grown flowers. It stays disabled (no growth) until something is planted and again once fully grown.
 /// </summary>
 public sealed class FlowerBedScript : Component
 {
-    /// <summary>Water drained from a wet bed each frame.</summary>
+    /// <summary>Water drained from a wet bed per 1/60 s of game time.</summary>
     public const float DrainPerFrame = 0.001f;
 
-    /// <summary>Growth added each frame while the bed is still wet.</summary>
+    /// <summary>Growth added per 1/60 s of game time while the bed is still wet.</summary>
     public const float GrowthPerFrame = 0.0005f;
 
     /// <summary>Water level, 0 to 100.</summary>
@@ -75,7 +76,8 @@ public sealed class FlowerBedScript : Component
         }
         // A spent record (durability 0) neither drinks nor grows.
         if (crop.durability < 1) return;
-        if (WateredAmount > 0f) WateredAmount = Math.Max(WateredAmount - DrainPerFrame, 0f);
-        if (WateredAmount > 0f) crop.CookedProgress += GrowthPerFrame;
+        var ticks = Time.deltaTime * 60f;
+        if (WateredAmount > 0f) WateredAmount = Math.Max(WateredAmount - DrainPerFrame * ticks, 0f);
+        if (WateredAmount > 0f) crop.CookedProgress += GrowthPerFrame * ticks;
     }
 }

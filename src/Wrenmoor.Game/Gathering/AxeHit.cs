@@ -67,7 +67,8 @@ public sealed class AxeHit : ToolHit
 
     private void DealDamage(GameObject target)
     {
-        if (target.GetComponent<CreatureAgent>() is { } agent)
+        // A carcass is a child of its creature: a blow on it reaches the creature (dead, it takes nothing).
+        if (target.GetComponentInParent<CreatureAgent>() is { } agent)
             agent.Damage((int)Damage, AttackerKind.Player, playerScript?.transform, 100f, Host.Random.Range(0, int.MaxValue) > 0);
         else if (target.GetComponent<DamageHandler>() is { } receiver)
             receiver.Damage(Damage);

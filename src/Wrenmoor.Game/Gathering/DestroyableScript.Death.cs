@@ -34,7 +34,11 @@ public sealed partial class DestroyableScript
         playerScript?.updateQuest(10, true, true);
     }
 
-    /// <summary>A health tree topples away from the camera; it stays where it settles, its logs shown.</summary>
+    /// <summary>
+    /// A health tree topples away from the camera; it stays where it settles, its logs shown. One with a
+    /// <see cref="TreeTopple"/> comes down on its stump and settles as it lands; any other body settles by
+    /// its speed.
+    /// </summary>
     [Message]
     public void DestroyTree()
     {
@@ -45,8 +49,20 @@ public sealed partial class DestroyableScript
             body.isKinematic = false;
             body.AddForce(CameraForward());
         }
-        StartCoroutine(SettleWatch());
+        if (GetComponent<TreeTopple>() is { } topple)
+        {
+            topple.onLanded = SettledTree;
+            topple.enabled = true;
+        }
+        else StartCoroutine(SettleWatch());
         playerScript?.updateQuest(10, true, true);
+    }
+
+    private void SettledTree()
+    {
+        if (rb is { } body) body.isKinematic = true;
+        spawnables?.SetActive(true);
+        playerScript?.soundbank?.PlaySoundWithTag("FallenTree", false);
     }
 
     // Settled at the first frame its speed stops rising: the moment it strikes the ground.
@@ -65,9 +81,7 @@ public sealed partial class DestroyableScript
             }
             break;
         }
-        if (rb is { } body) body.isKinematic = true;
-        spawnables?.SetActive(true);
-        playerScript?.soundbank?.PlaySoundWithTag("FallenTree", false);
+        SettledTree();
     }
 
     /// <summary>Six ore lumps or rocks (gold 2/11, silver 3/11, iron 4/11, rock 2/11) about the node, then the node goes.</summary>

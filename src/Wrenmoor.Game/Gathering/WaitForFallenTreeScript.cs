@@ -5,7 +5,8 @@ namespace Wrenmoor.Game.Gathering;
 /// <summary>
 /// Watches a falling chunk tree until it settles on the terrain. It sits disabled on every chunk tree
 /// until the tree falls; the world sets its references and the centre of mass the fall uses. Each touch
-/// of the terrain settles it again (its sound replays) until the tree is gone.
+/// of the terrain settles it again (its sound replays) until the tree is gone. Where the tree has a
+/// <see cref="TreeTopple"/>, the trunk comes down on its stump and its landing is the first touch.
 /// </summary>
 public sealed class WaitForFallenTreeScript : Component
 {
@@ -27,6 +28,16 @@ public sealed class WaitForFallenTreeScript : Component
     /// <summary>Whether the body was awake this frame (kept for the debug views).</summary>
     public bool awake;
 
+    private TreeTopple? _topple;
+
+    protected override void OnEnable()
+    {
+        if (GetComponent<TreeTopple>() is not { } topple || topple.landed || topple.toppling) return;
+        _topple = topple;
+        topple.onLanded = Settled;
+        topple.enabled = true;
+    }
+
     protected override void Update()
     {
         if (rb is null) return;
@@ -35,8 +46,10 @@ public sealed class WaitForFallenTreeScript : Component
         awake = !rb.IsSleeping();
     }
 
+    // While the trunk topples, its foot standing on the ground is no landing: the fall says when it lies down.
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (_topple is { toppling: true }) return;
         if (collision.gameObject.tag == "Terrain") Settled();
     }
 

@@ -51,6 +51,12 @@ public sealed partial class LoadingScript
             "woodladder" => player?.woodladderTemplate,
             "woodtrapdoorframe" => player?.woodtrapdoorframeTemplate,
             "bed" => player?.bedTemplate,
+            "flowerbed" => World.Structures.StructureTemplates.Get(Host, "FlowerBed"),
+            "mattress" => World.Structures.StructureTemplates.Get(Host, "Mattress"),
+            "beartrap" => World.Structures.StructureTemplates.Get(Host, "BearTrap"),
+            "woodtrapdoor" => World.Structures.StructureTemplates.Get(Host, "WoodTrapDoor"),
+            "woodenbridge" => World.Structures.StructureTemplates.Get(Host, "WoodenBridge"),
+            "chest" => World.Structures.StructureTemplates.Get(Host, "Chest"),
             _ => null,
         };
         if (template is null)
@@ -98,6 +104,13 @@ public sealed partial class LoadingScript
             case "woodtrapdoorframe":
             case "bed":
                 go.transform.localScale = Vector3.One;
+                break;
+            case "flowerbed":
+                Farming.FlowerBedRecord.Restore(go, record, inventory);
+                break;
+            case "beartrap":
+                // A trap that was down when the game was saved is down again, its own rules switched on.
+                Building.PlaceObjectScript.Rest(go);
                 break;
         }
     }

@@ -6,7 +6,7 @@ namespace Wrenmoor.Game.Persistence;
 /// <summary>
 /// The console's save commands: <c>save</c> writes the game now, <c>load</c> reloads the scene so the
 /// world is rebuilt from the save, <c>structure KIND</c> stands a structure from the player's templates in
-/// front of the player (until placement exists, the way to try saving and rebuilding them).
+/// front of the player (without the placement rules: a quick way to try saving and rebuilding them).
 /// </summary>
 public static class SaveConsole
 {

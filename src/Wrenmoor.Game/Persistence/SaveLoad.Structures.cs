@@ -43,6 +43,9 @@ public static partial class SaveLoad
             case "Grindstone":
                 record.inventory = go.GetComponent<GrindstoneScript>()?.inventory;
                 break;
+            case "FlowerBed":
+                Farming.FlowerBedRecord.Write(go, record);
+                break;
         }
         return record;
     }

@@ -20,6 +20,12 @@ public static class SaveStructureKinds
         ("BuiltWoodTrapDoorFrame", "WoodTrapDoorFrame"),
         ("Bed", "Bed"),
         ("BuiltWoodLadder", "WoodLadder"),
+        ("FlowerBed", "FlowerBed"),
+        ("Mattress", "Mattress"),
+        ("BearTrap", "BearTrap"),
+        ("BuiltWoodTrapDoor", "WoodTrapDoor"),
+        ("BuiltWoodenBridge", "WoodenBridge"),
+        ("WoodChest", "Chest"),
     ];
 
     /// <summary>The name of a placement preview, which is never recorded.</summary>

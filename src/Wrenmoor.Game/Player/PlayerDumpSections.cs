@@ -78,6 +78,7 @@ internal static class PlayerDumpSections
         json.WriteNumber("day", clock.day);
         json.WriteBoolean("isNight", player?.isNight() ?? false);
         json.WriteBoolean("raining", player?.IsRaining ?? false);
+        json.WriteNumber("overcast", Math.Round(clock.overcast, 3));
         json.WriteEndObject();
     }
 

@@ -15,7 +15,8 @@ public sealed partial class PlayerScript
         UpdateQuickUseSlot(MostRecentItem, MostRecentItemImage, MostRecentItemButton);
         UpdateQuickUseSlot(NotMostRecentItem, NotMostRecentItemImage, NotMostRecentItemButton);
         UpdateWeaponPanels();
-        if (bRotatePlacedObject) ActivePlacement?.rotateLeft();
+        // Held, the rotate control turns the ghost at a steady speed, 1 degree per 1/60 s.
+        if (bRotatePlacedObject) ActivePlacement?.Turn(Building.PlaceObjectScript.TurnDegreesPerSecond * Time.deltaTime);
         DayOrNightSound();
         ReadQuickUseKeys();
         if (Host.Options.DeveloperMode) DeveloperShortcuts();
@@ -33,6 +34,8 @@ public sealed partial class PlayerScript
     private void ReadQuickUseKeys()
     {
         if (input is { isActiveAndEnabled: false }) return;
+        // While a structure is placed the gamepad's right shoulder turns it rather than using a slot.
+        if (ActivePlacement is not null) return;
         var keys = Host.Input;
         if (keys.WasPressed(InputActions.QuickUse1) && MostRecentItem is { count: > 0 }) UseMostRecentItem();
         if (keys.WasPressed(InputActions.QuickUse2) && NotMostRecentItem is { count: > 0 }) UseNotMostRecentItem();

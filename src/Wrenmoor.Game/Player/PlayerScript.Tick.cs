@@ -31,7 +31,11 @@ public sealed partial class PlayerScript
         }
     }
 
-    /// <summary>One pass of the tick, steps 2 to 20 (the caller handles death and the wait).</summary>
+    /// <summary>
+    /// One pass of the tick: the weapon panels, tiredness, critical health, oxygen, thirst and hunger with
+    /// their damage, the vitals icons, the weather's cold and wetness, the status words and the cold's
+    /// damage, the health icon, the status line and the days survived. The caller handles death and the wait.
+    /// </summary>
     public void TickOnce()
     {
         UpdateWeaponPanels();

@@ -35,7 +35,8 @@ public sealed class SeeThroughFinder : Component
     // Whatever carries the highlight component can be seen through: the creatures and the collectables.
     private void CollectTargets()
     {
-        foreach (var s in Host.Objects.FindObjectsOfType<SeeThroughScript>(true)) objectArray.Add(s.gameObject);
+        foreach (var s in Host.Objects.FindObjectsOfType<SeeThroughScript>(true))
+            if (!s.gameObject.IsDestroyed) objectArray.Add(s.gameObject);
     }
 
     public void EnableSeeThrough()
@@ -47,7 +48,7 @@ public sealed class SeeThroughFinder : Component
             drone.volume = 1f;
             drone.Play();
         }
-        Each(s => s.SwitchOn());
+        EachOrRebuilt(SwitchOn);
         Invoke(nameof(DisableSeeThrough), Seconds);
     }
 
@@ -55,12 +56,25 @@ public sealed class SeeThroughFinder : Component
     private void DisableSeeThrough()
     {
         enabledDisabled = false;
-        Each(s => s.SwitchOff());
+        EachOrRebuilt(SwitchOff);
         if (drone is { } d && FindObjectOfType<PlayerScript>(true) is { } player)
             player.FadeValue(d, () => d.volume, v => d.volume = v, 0f, 3f);
     }
 
-    private void Each(Action<SeeThroughScript> act)
+    private static readonly Action<SeeThroughScript> SwitchOn = s => s.SwitchOn();
+    private static readonly Action<SeeThroughScript> SwitchOff = s => s.SwitchOff();
+
+    // A target picked up or killed since the list was made empties the list; it is made again at once and
+    // the switch goes on through the new one, so one berry eaten does not leave a brew showing nothing (or
+    // a target red for good).
+    private void EachOrRebuilt(Action<SeeThroughScript> act)
+    {
+        if (Each(act)) return;
+        CollectTargets();
+        Each(act);
+    }
+
+    private bool Each(Action<SeeThroughScript> act)
     {
         foreach (var go in objectArray)
         {
@@ -68,9 +82,10 @@ public sealed class SeeThroughFinder : Component
             {
                 Host.Log.Error("SeeThroughFinder - GO has since been destroyed");
                 objectArray.Clear();
-                return;
+                return false;
             }
             if (go.GetComponent<SeeThroughScript>() is { } s) act(s);
         }
+        return true;
     }
 }

@@ -6,7 +6,7 @@ namespace Wrenmoor.Game.Settings;
 /// <summary>
 /// Puts the game's side of the settings into effect: the input bindings and the gamepad switch, the
 /// look controls of every first-person controller, the main camera's field of view and far plane,
-/// camera shake, the volumes, the interface scale and the frame counter flag. The window's own side
+/// camera shake, the volumes, the interface scale, the brightness and the frame counter flag. The window's own side
 /// (size, full screen, vsync, frame cap) is the desktop's. Applying twice is harmless.
 /// </summary>
 public static class SettingsApplier
@@ -35,6 +35,7 @@ public static class SettingsApplier
         host.Audio.EffectsVolume = s.Audio.Effects;
         host.Audio.AmbienceVolume = s.Audio.Ambience;
         host.Ui.ScaleMultiplier = s.Interface.UiScale;
+        host.RunState.Get<ScreenBrightness>().Gamma = s.Graphics.Brightness;
         host.RunState.Get<FrameCounterSetting>().Visible = s.Interface.FrameCounter;
         // The round touch buttons show only when asked for; the interact prompt is not one of them.
         foreach (var view in host.Objects.FindObjectsOfType<TouchButtonView>(true))

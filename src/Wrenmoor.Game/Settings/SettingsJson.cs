@@ -31,6 +31,7 @@ internal static partial class SettingsJson
             w.WriteStartObject("graphics");
             w.WriteNumber("fieldOfView", s.Graphics.FieldOfView);
             w.WriteNumber("renderDistance", s.Graphics.RenderDistance);
+            w.WriteNumber("brightness", s.Graphics.Brightness);
             w.WriteEndObject();
 
             w.WriteStartObject("controls");
@@ -122,6 +123,7 @@ internal static partial class SettingsJson
             case ("window", "frameRateCap"): s.Window.FrameRateCap = read.Int(f, s.Window.FrameRateCap); break;
             case ("graphics", "fieldOfView"): s.Graphics.FieldOfView = read.Float(f, s.Graphics.FieldOfView); break;
             case ("graphics", "renderDistance"): s.Graphics.RenderDistance = read.Float(f, s.Graphics.RenderDistance); break;
+            case ("graphics", "brightness"): s.Graphics.Brightness = read.Float(f, s.Graphics.Brightness); break;
             case ("controls", "mouseSensitivity"): s.Controls.MouseSensitivity = read.Float(f, s.Controls.MouseSensitivity); break;
             case ("controls", "invertY"): s.Controls.InvertY = read.Bool(f, s.Controls.InvertY); break;
             case ("controls", "gamepad"): s.Controls.GamepadEnabled = read.Bool(f, s.Controls.GamepadEnabled); break;

@@ -17,6 +17,7 @@ public static class SettingsLimits
     public static readonly SettingRange MouseSensitivity = new(0.1f, 5f);
     public static readonly SettingRange Volume = new(0, 1);
     public static readonly SettingRange UiScale = new(0.5f, 2f);
+    public static readonly SettingRange Brightness = new(0.5f, 1.8f);
 
     /// <summary>Brings every number into its range; <paramref name="warn"/> hears each value that was outside.</summary>
     public static void Clamp(DesktopSettings s, Action<string>? warn = null)
@@ -30,6 +31,7 @@ public static class SettingsLimits
         var g = s.Graphics;
         g.FieldOfView = Fix("graphics.fieldOfView", g.FieldOfView, FieldOfView, defaults.Graphics.FieldOfView, warn);
         g.RenderDistance = Fix("graphics.renderDistance", g.RenderDistance, RenderDistance, defaults.Graphics.RenderDistance, warn);
+        g.Brightness = Fix("graphics.brightness", g.Brightness, Brightness, defaults.Graphics.Brightness, warn);
         var c = s.Controls;
         c.MouseSensitivity = Fix("controls.mouseSensitivity", c.MouseSensitivity, MouseSensitivity, 1f, warn);
         var a = s.Audio;

@@ -2,13 +2,15 @@ using System.Text;
 
 namespace Wrenmoor.Game.Settings;
 
-// Key rebinding: a button per action shows its keyboard and mouse bindings; clicking one listens, and
-// the next key pressed replaces the action's keys (its mouse and gamepad bindings stay). Esc cancels.
+// Key rebinding: a button per action shows its keyboard and mouse bindings, with its gamepad binding
+// beside it; clicking one listens, and the next key pressed replaces the action's keys (its mouse and
+// gamepad bindings stay). Esc cancels.
 public sealed partial class SettingsPanel
 {
     private const float BindingStep = 40f;
 
     private readonly Dictionary<string, Text> _bindingLabels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Text> _padLabels = new(StringComparer.Ordinal);
     private string? _listening;
     private int _listenFrame;
 
@@ -68,10 +70,13 @@ public sealed partial class SettingsPanel
         y += Step;
         foreach (var action in InputActions.All)
         {
-            SettingsWidgets.Label(root, Prefix + "Bind_" + action + "Label", ActionName(action), new Vector2(x, y), new Vector2(220, 36), 26);
-            var button = SettingsWidgets.Button(root, Prefix + "Bind_" + action, "", new Vector2(x + 230, y + 1), new Vector2(330, 36), 24);
+            SettingsWidgets.Label(root, Prefix + "Bind_" + action + "Label", ActionName(action), new Vector2(x, y), new Vector2(200, 36), 26);
+            var button = SettingsWidgets.Button(root, Prefix + "Bind_" + action, "", new Vector2(x + 205, y + 1), new Vector2(240, 36), 24);
             button.onClick.AddListener(() => StartListening(action));
             _bindingLabels[action] = button.GetComponentInChildren<Text>()!;
+            _padLabels[action] = SettingsWidgets.Label(root, Prefix + "Pad_" + action, "", new Vector2(x + 455, y), new Vector2(ColumnWidth - 455, 36), 22,
+                TextAnchor.MiddleLeft, SettingsWidgets.Dim);
+            _padLabels[action].wrap = false;
             y += BindingStep;
         }
     }
@@ -87,11 +92,49 @@ public sealed partial class SettingsPanel
                 continue;
             }
             label.color = SettingsWidgets.Ink;
-            label.text = s.Controls.Bindings.TryGetValue(action, out var texts)
-                ? Describe(texts)
-                : Describe(InputActions.Defaults()[action].ConvertAll(b => b.ToString()));
+            var texts = s.Controls.Bindings.TryGetValue(action, out var own) ? own : InputActions.Defaults()[action].ConvertAll(b => b.ToString());
+            label.text = Describe(texts);
+            if (_padLabels.TryGetValue(action, out var pad)) pad.text = DescribePad(texts);
         }
     }
+
+    /// <summary>The gamepad bindings as a player reads them ("A", "RT" for the right trigger, "LS up" for the left stick pushed up); empty when there is none.</summary>
+    internal static string DescribePad(List<string> texts)
+    {
+        var sb = new StringBuilder();
+        foreach (var text in texts)
+        {
+            if (!SettingsJson.TryParseBinding(text, out var b)) continue;
+            var name = b.Pad is { } button ? PadName(button) : b.Axis is { } axis ? AxisName(axis, b.Threshold) : null;
+            if (name is null) continue;
+            if (sb.Length > 0) sb.Append(" / ");
+            sb.Append(name);
+        }
+        return sb.ToString();
+    }
+
+    private static string PadName(GamepadButton b) => b switch
+    {
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftStick => "LS press",
+        GamepadButton.RightStick => "RS press",
+        GamepadButton.DPadUp => "D-pad up",
+        GamepadButton.DPadDown => "D-pad down",
+        GamepadButton.DPadLeft => "D-pad left",
+        GamepadButton.DPadRight => "D-pad right",
+        _ => b.ToString(),
+    };
+
+    private static string AxisName(GamepadAxis a, float threshold) => a switch
+    {
+        GamepadAxis.LeftTrigger => "LT",
+        GamepadAxis.RightTrigger => "RT",
+        GamepadAxis.LeftY => threshold < 0 ? "LS up" : "LS down",
+        GamepadAxis.LeftX => threshold < 0 ? "LS left" : "LS right",
+        GamepadAxis.RightY => threshold < 0 ? "RS up" : "RS down",
+        _ => threshold < 0 ? "RS left" : "RS right",
+    };
 
     private static bool IsKeyText(string text) => text.StartsWith("Key:", StringComparison.Ordinal);
 

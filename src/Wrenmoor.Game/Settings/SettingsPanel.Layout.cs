@@ -3,7 +3,7 @@ using static Wrenmoor.Game.Settings.SettingsWidgets;
 
 namespace Wrenmoor.Game.Settings;
 
-// Building the panel: three columns (window, graphics and interface; audio and controls; key bindings),
+// Building the panel: three columns (window and graphics; audio, controls and interface; key bindings),
 // the title above and the Reset and Back buttons below.
 public sealed partial class SettingsPanel
 {
@@ -56,7 +56,13 @@ public sealed partial class SettingsPanel
             s => s.Graphics.FieldOfView, (s, v) => s.Graphics.FieldOfView = v, Whole);
         SliderRow(root, "RenderDistance", "Render distance", x, ref y, SettingsLimits.RenderDistance, 10f,
             s => s.Graphics.RenderDistance, (s, v) => s.Graphics.RenderDistance = v, v => Whole(v) + " m");
+        SliderRow(root, "Brightness", "Brightness", x, ref y, SettingsLimits.Brightness, 0.05f,
+            s => s.Graphics.Brightness, (s, v) => s.Graphics.Brightness = v, Percent);
+        QualityRow(root, x, ref y);
+    }
 
+    private void BuildInterface(Transform root, float x, ref float y)
+    {
         Heading(root, "Interface", x, ref y);
         SliderRow(root, "UiScale", "Interface scale", x, ref y, SettingsLimits.UiScale, 0.05f,
             s => s.Interface.UiScale, (s, v) => s.Interface.UiScale = v, Percent);
@@ -83,6 +89,7 @@ public sealed partial class SettingsPanel
             v => v.ToString("0.00", CultureInfo.InvariantCulture));
         ToggleRow(root, "InvertY", "Invert look", x, ref y, s => s.Controls.InvertY, (s, v) => s.Controls.InvertY = v);
         ToggleRow(root, "Gamepad", "Gamepad", x, ref y, s => s.Controls.GamepadEnabled, (s, v) => s.Controls.GamepadEnabled = v);
+        BuildInterface(root, x, ref y);
         Label(root, Prefix + "BindingsHint", "Click an action, then press its new key.\nEsc cancels.",
             new Vector2(x, y + 16), new Vector2(ColumnWidth, 80), 26, TextAnchor.UpperLeft, Dim);
     }
@@ -93,6 +100,31 @@ public sealed partial class SettingsPanel
         Label(root, Prefix + text + "Heading", text, new Vector2(x, y), new Vector2(ColumnWidth, RowHeight), 36, color: Accent);
         y += Step;
     }
+
+    // The graphics preset is kept in the save, not in the settings file: the row steps the player's own
+    // preset (Low, Medium, High), as the game's settings buttons do.
+    private void QualityRow(Transform root, float x, ref float y)
+    {
+        Label(root, Prefix + "QualityLabel", "Quality preset", new Vector2(x, y), new Vector2(LabelWidth, RowHeight));
+        Text? value = null;
+        value = Choice(root, Prefix + "Quality", new Vector2(x + LabelWidth + 10, y), 290, d =>
+        {
+            if (QualityOwner() is not { } player) return;
+            var next = (Player.Quality)Math.Clamp((int)player.quality + d, (int)Player.Quality.Low, (int)Player.Quality.High);
+            if (next == player.quality) return;
+            if (next == Player.Quality.Low) player.SetGraphicsQualityLow();
+            else if (next == Player.Quality.Medium) player.SetGraphicsQualityMedium();
+            else player.SetGraphicsQualityHigh();
+            value!.text = player.quality.ToString();
+        });
+        _refreshers.Add(_ => value.text = QualityOwner()?.quality.ToString() ?? "-");
+        y += Step;
+    }
+
+    private Player.PlayerScript? _qualityOwner;
+
+    private Player.PlayerScript? QualityOwner() =>
+        _qualityOwner is { IsDestroyed: false } ? _qualityOwner : _qualityOwner = FindObjectOfType<Player.PlayerScript>(true);
 
     private void SliderRow(Transform root, string name, string label, float x, ref float y, SettingRange range, float snap,
         Func<DesktopSettings, float> get, Action<DesktopSettings, float> set, Func<float, string> format)

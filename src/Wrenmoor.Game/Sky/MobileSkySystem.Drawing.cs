@@ -48,6 +48,8 @@ public sealed partial class MobileSkySystem
         TintHeightFog();
         TintClouds(useSkyForEffects ? sunColor : Strip(customCloudsTint, time, sunColor));
         LightSunAndMoon(sunColor);
+        StepOvercast(deltaTime);
+        ApplyOvercast(settings);
         if (affectTerrain)
         {
             var terrains = RenderRegistry.Of(Host).Terrains;

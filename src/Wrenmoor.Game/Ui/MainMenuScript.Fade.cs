@@ -12,6 +12,7 @@ public sealed partial class MainMenuScript
     /// <summary>
     /// Fades a panel in (<paramref name="show"/>) or out over half a second; showing also hides the HUD and
     /// switches input off, hiding gives both back. A panel without a fade group is switched after a frame.
+    /// Fades run in real time, so the pause menu fades in while game time stands still.
     /// </summary>
     public void FadeMenuIn(bool show, GameObject? panel)
     {
@@ -38,14 +39,14 @@ public sealed partial class MainMenuScript
         tweens.Kill(group);
         group.alpha = show ? 0f : 1f;
         panel.SetActive(true);
-        tweens.Fade(() => group.alpha, a => group.alpha = a, show ? 1f : 0f, FadeSeconds).SetEase(Ease.Linear).SetTarget(group);
+        tweens.Fade(() => group.alpha, a => group.alpha = a, show ? 1f : 0f, FadeSeconds).SetEase(Ease.Linear).SetRealTime().SetTarget(group);
         if (!show)
         {
             ShowHud(true);
             SetPanel(controlsUI, true);
             enableInput();
         }
-        yield return Wait.Seconds(FadeSeconds);
+        yield return Wait.RealSeconds(FadeSeconds);
         if (IsLatest(panel, change)) panel.SetActive(show);
     }
 

@@ -25,6 +25,7 @@ public sealed partial class MainMenuScript
             if (inventoryTileTemplate is { } template)
                 foreach (var item in items) AddTile(template, container, item);
             else Host.Log.Error("The item-unlocked pop-up has no tile template");
+            FitTiles(container, items.Count);
         }
         if (itemUnlockedTitle is not null) itemUnlockedTitle.text = "Item Unlocked";
         SetPanel(itemUnlocked, true);
@@ -37,8 +38,31 @@ public sealed partial class MainMenuScript
         tile.name = kind;
         tile.transform.localScale = Vector3.One;
         if (Child(tile, "Thumbnail")?.GetComponent<Image>() is { } thumbnail) thumbnail.sprite = ItemIcons.Of(Host).For(item);
+        // The name as every other screen shows it ("Stone Knife"); the tile keeps the type name as its key.
         if (Child(tile, "Name")?.GetComponent<Text>() is { } label) label.text = Wrenmoor.Game.Player.Global.SplitCamelCase(kind);
         Child(tile, "Count")?.SetActive(false);
+    }
+
+    /// <summary>The gap kept between the tiles and the pop-up's button, and below the button.</summary>
+    public const float UnlockedButtonGap = 40f;
+
+    // The tiles wrap onto as many rows as they need; the pop-up grows to hold them and its button moves
+    // below the last row, so no tile hides under it.
+    private void FitTiles(GameObject container, int count)
+    {
+        if (container.GetComponent<UiGridLayout>() is not { } grid || container.GetComponent<UiRect>() is not { } area) return;
+        var height = Math.Max(grid.cellSize.Y, grid.HeightFor(count));
+        area.sizeDelta = area.sizeDelta with { Y = height };
+        grid.Arrange();
+        var bottom = area.anchoredPosition.Y + height + UnlockedButtonGap;
+        if (container.transform.parent is not { } boxTransform) return;
+        var box = boxTransform.gameObject;
+        if (Child(box, "ItemUnlockedCloseButton")?.GetComponent<UiRect>() is { } button)
+        {
+            button.anchoredPosition = button.anchoredPosition with { Y = bottom };
+            bottom += button.sizeDelta.Y;
+        }
+        if (box.GetComponent<UiRect>() is { } boxRect) boxRect.sizeDelta = boxRect.sizeDelta with { Y = bottom + UnlockedButtonGap };
     }
 
     private static GameObject? Child(GameObject tile, string name) => Wrenmoor.Game.Player.Global.getChildObject(tile, name);

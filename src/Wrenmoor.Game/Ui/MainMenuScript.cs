@@ -8,7 +8,8 @@ namespace Wrenmoor.Game.Ui;
 /// the station panels, item details, the item-unlocked and notification pop-ups, books and the diary,
 /// credits, quests, game over and the developer panels. Other systems open their panels through it and
 /// call <see cref="closeMenu()"/> to return to play. While the menu or a station is open the player's
-/// input is off and the in-play HUD is hidden; while any panel shows, the cursor is free.
+/// input is off and the in-play HUD is hidden; while any panel shows, the cursor is free; while the pause
+/// menu or its settings show, game time stops.
 /// The component's own object stays active so its keys and fades always run; the panels live under
 /// <see cref="canvas"/>, which is the menu's root: showing it opens the menu over play, hiding it
 /// restores play. Fields are editor values set by the scene that builds the menu.
@@ -67,7 +68,11 @@ public sealed partial class MainMenuScript : Component
 
     protected override void Update() => ReadMenuKeys();
 
-    protected override void LateUpdate() => ApplyCursor();
+    protected override void LateUpdate()
+    {
+        ApplyCursor();
+        HoldGameTime();
+    }
 
     /// <summary>Switches the player's input off (menus and stations).</summary>
     public void disableInput()

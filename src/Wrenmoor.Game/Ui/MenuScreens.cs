@@ -1,12 +1,14 @@
 using Wrenmoor.Game.Player;
 using Wrenmoor.Game.Settings;
 using Wrenmoor.Platform.Kit;
+using Wrenmoor.Platform.Services.Views;
 
 namespace Wrenmoor.Game.Ui;
 
 /// <summary>
 /// Builds the menu's screens above everything else: the fader, every panel of <see cref="MainMenuScript"/>
-/// under its root, the desktop settings beside the game's own, the frame-rate counter, and the pieces it needs on the in-play HUD (the menu and
+/// under its root, the desktop settings beside the game's own, the frame-rate counter, the fallback pause
+/// box, the games service's views, and the pieces it needs on the in-play HUD (the menu and
 /// inventory buttons, the weapon panel's holder). Every button has an object name of its own, so scripts
 /// and tests click it by name.
 /// </summary>
@@ -40,7 +42,22 @@ public static partial class MenuScreens
         var desktop = SettingsPanel.Build(host, SortingOrder + 10);
         desktop.onBack.AddListener(menu.hideDesktopSettings);
         menu.desktopSettings = desktop.gameObject;
+        // The fallback pause box sits with the menu; it answers its key only where there is no menu.
+        UiFactory.CreateElement(screens.transform, "FallbackPauseBox").gameObject.AddComponent<MenuScript>();
+        BuildServiceViews(host);
         return menu;
+    }
+
+    /// <summary>
+    /// The games service's leaderboard and achievements views, which the menu's buttons open: every scene
+    /// with the menu has them, unless the scene brought its own.
+    /// </summary>
+    private static void BuildServiceViews(GameHost host)
+    {
+        if (host.Objects.FindObjectOfType<LeaderboardView>(true) is null)
+            new GameObject(host, "LeaderboardCanvas").AddComponent<LeaderboardView>();
+        if (host.Objects.FindObjectOfType<AchievementsView>(true) is null)
+            new GameObject(host, "AchievementsCanvas").AddComponent<AchievementsView>();
     }
 
     /// <summary>
@@ -80,7 +97,7 @@ public static partial class MenuScreens
 
     private static void BuildFps(Transform screens, MainMenuScript menu)
     {
-        var fps = UiFactory.CreateText(screens, "FPS", "", 24, TextAnchor.MiddleLeft, MenuStyle.Accent);
+        var fps = UiFactory.CreateText(screens, "FPS", "", 24, TextAnchor.MiddleLeft, MenuStyle.Accent).Outlined();
         fps.GetComponent<UiRect>()!.PlaceTopLeft(new Vector2(660, 8), new Vector2(320, 32));
         fps.gameObject.AddComponent<FPSDisplay>();
         fps.gameObject.SetActive(false);

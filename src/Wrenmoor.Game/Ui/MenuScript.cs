@@ -4,8 +4,9 @@ namespace Wrenmoor.Game.Ui;
 
 /// <summary>
 /// A plain fallback pause box in the top-left corner: "Game Paused" with Resume, Inventory, Crafting and
-/// Quit buttons that all just close it. The I key flips it; the on-screen stick hides while it or the
-/// older crafting view shows.
+/// Quit buttons that all just close it. The I key flips it where the scene has no pause menu of its own
+/// (the I key opens that menu on the inventory, and two pause boxes on one key would stack); the
+/// on-screen stick hides while it or the older crafting view shows.
 /// </summary>
 public sealed class MenuScript : Component
 {
@@ -22,11 +23,19 @@ public sealed class MenuScript : Component
 
     protected override void Update()
     {
-        if (Host.Input.GetKeyDown(Key.I)) show(!showGUI);
+        if (Host.Input.GetKeyDown(Key.I) && !SceneHasMenu()) show(!showGUI);
         if (_stick is null || _stick.IsDestroyed) _stick = Host.Objects.Find(StickName, includeInactive: true);
         if (_stick?.GetComponent<Canvas>() is { } stick) stick.enabled = !showGUI && crafting is not { showCraftingGUI: true };
         if (showGUI && _box is null) _box = BuildBox();
         if (_box is not null && _box.activeSelf != showGUI) _box.SetActive(showGUI);
+    }
+
+    private MainMenuScript? _menu;
+
+    private bool SceneHasMenu()
+    {
+        if (_menu is null || _menu.IsDestroyed) _menu = FindObjectOfType<MainMenuScript>(true);
+        return _menu is not null;
     }
 
     protected override void OnDestroy()

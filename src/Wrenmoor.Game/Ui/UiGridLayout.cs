@@ -14,12 +14,25 @@ public sealed class UiGridLayout : Component
 
     protected override void LateUpdate() => Arrange();
 
+    /// <summary>How many cells fit in a row of the element's width.</summary>
+    public int PerRow => GetComponent<UiRect>() is { } own ? PerRowIn(own.sizeDelta.X) : 1;
+
+    /// <summary>The height <paramref name="count"/> cells take, in rows of <see cref="PerRow"/>.</summary>
+    public float HeightFor(int count)
+    {
+        if (count <= 0) return 0f;
+        var rows = (count + PerRow - 1) / PerRow;
+        return rows * cellSize.Y + (rows - 1) * spacing.Y;
+    }
+
+    private int PerRowIn(float width) => Math.Max(1, (int)((width + spacing.X) / (cellSize.X + spacing.X)));
+
     /// <summary>Places every child with a rectangle now.</summary>
     public void Arrange()
     {
         if (GetComponent<UiRect>() is not { } own) return;
         var width = own.sizeDelta.X;
-        var perRow = Math.Max(1, (int)((width + spacing.X) / (cellSize.X + spacing.X)));
+        var perRow = PerRowIn(width);
         var children = transform.Children;
         var count = 0;
         for (var i = 0; i < children.Count; i++)

@@ -35,6 +35,9 @@ public static class Cave1Scene
         (15, 0.9f, false), (15, -0.9f, true), (15, 0.2f, false), (16, 0.85f, true),
     ];
 
+    /// <summary>Where the spiders lurk: section, side across the floor, heading.</summary>
+    private static readonly (int Ring, float Side, float Yaw)[] SpiderSpots = [(7, 0.4f, 200f), (15, -0.3f, 120f)];
+
     public static void Build(GameHost host)
     {
         CaveProps.DarkAir(host);
@@ -68,6 +71,7 @@ public static class Cave1Scene
         chest.transform.SetParent(root, false);
         chest.transform.SetPositionAndRotation(CaveScene.Beside(builder, rings, 16, -0.6f, 1.2f), WorldObjects.Yaw(100f));
 
+        CaveCreatures.Lay(host, root, builder, rings, SpiderSpots);
         CaveScene.Exit(host, root, builder, rings, 0, walkIn: true);
         CaveScene.Exit(host, root, builder, rings, rings.Count - 1, walkIn: true);
         // Underground: no weather, and a clock that keeps the time without the sky's light.

@@ -46,6 +46,9 @@ public static class Cave2Scene
         (15, -0.9f, false), (15, 0.1f, true), (16, 0.85f, false), (16, -0.8f, true), (17, 0.5f, false),
     ];
 
+    /// <summary>Where the spiders lurk: section, side across the floor, heading.</summary>
+    private static readonly (int Ring, float Side, float Yaw)[] SpiderSpots = [(7, 0.5f, 180f), (14, -0.4f, 90f), (15, 0.4f, 250f)];
+
     public static void Build(GameHost host)
     {
         CaveProps.DarkAir(host);
@@ -71,6 +74,7 @@ public static class Cave2Scene
         diary.transform.SetPositionAndRotation(CaveScene.Beside(builder, rings, 7, -0.7f, 1.4f), WorldObjects.Yaw(70f));
 
         BuildChasm(host, root, rings);
+        CaveCreatures.Lay(host, root, builder, rings, SpiderSpots);
         CaveScene.Exit(host, root, builder, rings, 0, walkIn: false);
         // Underground: no weather, and a clock that keeps the time without the sky's light.
         SurvivalPlayer.Arrive(host, Name, Arrival, ArrivalYaw, new SurvivalOptions { EnableWeather = false, UnderOpenSky = false });

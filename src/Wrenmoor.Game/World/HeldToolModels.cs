@@ -28,6 +28,7 @@ internal static class HeldToolModels
         root.layer = Layers.Player;
         root.GetComponent<MeshRenderer>()!.castShadows = false;
         if (name == "Torch") AddFlame(host, root.transform);
+        if (name == "Compass") AddNeedle(host, root.transform);
         root.SetActive(false);
         return root;
     }
@@ -126,8 +127,24 @@ internal static class HeldToolModels
     [
         Part(MeshBuilder.Cylinder(0.065f, 0.025f, new Color(0.72f, 0.56f, 0.25f), 10), 0f, 0.012f, 0f),
         Part(MeshBuilder.Cylinder(0.055f, 0.004f, new Color(0.92f, 0.9f, 0.84f), 10), 0f, 0.026f, 0f),
-        Box(0.008f, 0.004f, 0.08f, new Color(0.85f, 0.15f, 0.12f), 0f, 0.03f, 0.015f),
     ];
+
+    /// <summary>
+    /// The needle lies on the face as an object of its own, turning about the face's centre so that its
+    /// red half keeps pointing north however the player turns.
+    /// </summary>
+    private static void AddNeedle(GameHost host, Transform compass)
+    {
+        var meshes = WorldMeshes.Of(host);
+        var mesh = meshes.Get("Held.CompassNeedle", () => MeshBuilder.Merge(
+        [
+            Box(0.009f, 0.004f, 0.045f, new Color(0.85f, 0.15f, 0.12f), 0f, 0f, 0.0225f),
+            Box(0.009f, 0.004f, 0.045f, new Color(0.2f, 0.2f, 0.22f), 0f, 0f, -0.0225f),
+        ], "Held.CompassNeedle"));
+        var needle = WorldObjects.Model(host, "CompassNeedle", compass, mesh, meshes.Solid, new Vector3(0f, 0.03f, 0f));
+        needle.GetComponent<MeshRenderer>()!.castShadows = false;
+        needle.AddComponent<Ui.CompassScript>();
+    }
 
     private static MeshPart[] Bow(Color head) =>
     [

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Platform.Ai;
 using Wrenmoor.Platform.Navigation;
 
@@ -8,8 +6,7 @@ namespace Wrenmoor.Game.World;
 /// <summary>
 /// The proving ground's test creatures, built from boxes: a deer that grazes near the creature spot
 /// and bolts when the player comes close or hurts it, and a wolf further out that hunts the player
-/// once it notices them. Neither knows the player's damage rules: the wolf's bites land only once the
-/// game installs <see cref="CreatureHooks.DealDamage"/>.
+/// once it notices them.
 /// </summary>
 public static class SandboxCreatures
 {
@@ -24,62 +21,40 @@ public static class SandboxCreatures
         var spot = host.Objects.Find("CreatureSpot")?.transform.position ?? DefaultSpot;
         host.Construct(() =>
         {
-            Carcass(BuildDeer(host, spot));
-            // Far enough out that the player meets it by walking over, not the moment the scene opens.
-            Carcass(BuildWolf(host, spot + new Vector3(12f, 0f, 14f)));
+            foreach (var kind in Kinds) Carcass(BuildKind(host, kind, spot));
         });
-        host.RunState.Get<StateDumpSections>().Register("creatures", WriteCreatures);
-        // A script that needs a carcass need not chase the deer round the field.
-        host.RunState.Get<ConsoleCommands>().RegisterCommand("kill", "kill TAG (the nearest creature with that tag dies)", call =>
-        {
-            call.RequireArgs(1, 1);
-            var target = ViewCommands.NearestWithTag(call.Host, call.Arg(0), "kill");
-            var agent = target.GetComponentInParent<CreatureAgent>() ?? throw new ConsoleException($"kill: '{target.name}' is not a creature");
-            agent.Damage(1_000_000);
-            call.Print($"{target.name} killed");
-        });
-        // A predator's bite reaches the player through the kit's damage handler.
-        CreatureHooks.For(host).DealDamage ??= (creature, target, amount) =>
-            target.GetComponentInParent<Platform.Kit.PlayerDamageHandler>()?.Damage(new Platform.Kit.DamageInfo(amount, creature.transform));
+        // The creature commands (kill TAG for a carcass to loot), the dump's creatures, and the bite that
+        // reaches the player through the kit's damage handler.
+        Creatures.CreatureConsole.Register(host);
+        Creatures.CreatureRules.Install(host);
     }
 
-    /// <summary>Every creature's name, kind, life, doings, health and place, so a script can see what they did.</summary>
-    private static void WriteCreatures(GameHost host, Utf8JsonWriter json)
-    {
-        json.WriteStartArray();
-        foreach (var c in host.Objects.FindObjectsOfType<CreatureAgent>())
-        {
-            json.WriteStartObject();
-            json.WriteString("name", c.name);
-            json.WriteString("tag", c.tag);
-            json.WriteString("kind", c.kind.ToString());
-            json.WriteString("state", c.state.ToString());
-            json.WriteString("activity", c.activity.ToString());
-            json.WriteString("animation", c.animationState.ToString());
-            json.WriteNumber("health", c.currentHealth);
-            json.WritePropertyName("position");
-            StateDump.WriteVector(json, c.transform.position);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
-    }
+    /// <summary>One box of a creature's model: its name after the creature's, its centre and size, its colour.</summary>
+    private readonly record struct Shape(string Name, Vector3 Centre, Vector3 Size, Color Color, float Tilt = 0f);
 
-    private static GameObject BuildDeer(GameHost host, Vector3 at)
-    {
-        var deer = Root(host, DeerName, "DeerEnemy", at);
-        var model = Model(host, deer);
-        var coat = new Color(0.55f, 0.36f, 0.2f);
-        var dark = new Color(0.32f, 0.21f, 0.12f);
-        Part(host, model, "Body", new Vector3(0f, 0.95f, 0f), new Vector3(0.45f, 0.45f, 1.1f), coat);
-        Part(host, model, "Neck", new Vector3(0f, 1.3f, 0.48f), new Vector3(0.2f, 0.45f, 0.2f), coat);
-        Part(host, model, "Head", new Vector3(0f, 1.55f, 0.62f), new Vector3(0.24f, 0.24f, 0.42f), coat);
-        Part(host, model, "EarL", new Vector3(-0.12f, 1.72f, 0.52f), new Vector3(0.06f, 0.14f, 0.04f), dark);
-        Part(host, model, "EarR", new Vector3(0.12f, 1.72f, 0.52f), new Vector3(0.06f, 0.14f, 0.04f), dark);
-        Part(host, model, "Tail", new Vector3(0f, 1.08f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), new Color(0.92f, 0.9f, 0.85f));
-        Legs(host, model, 0.15f, 0.42f, 0.75f, 0.1f, dark);
+    /// <summary>
+    /// A creature kind of the proving ground: its name and tag, where it stands from the creature spot, its
+    /// boxes and legs (half-width and half-length of the stance, height, thickness, colour), the box round
+    /// it that takes hits, how it behaves, and how low it lies once dead.
+    /// </summary>
+    private sealed record Kind(string Name, string Tag, Vector3 FromSpot, Shape[] Shapes, (float HalfWidth, float HalfLength, float Height, float Thickness, Color Color) Legs,
+        (Vector3 Centre, Vector3 Size) Body, Action<CreatureAgent> Behaviour, float LieHeight);
 
-        Body(deer, new Vector3(0f, 0.9f, 0.1f), new Vector3(0.5f, 1.8f, 1.4f));
-        deer.AddComponent<CreatureAgent>(a =>
+    private static readonly Color DeerCoat = new(0.55f, 0.36f, 0.2f), DeerDark = new(0.32f, 0.21f, 0.12f);
+    private static readonly Color WolfFur = new(0.45f, 0.45f, 0.47f), WolfDark = new(0.22f, 0.22f, 0.24f);
+
+    /// <summary>The deer grazes at the spot; the wolf roams further out, far enough that the player meets it by walking over, not the moment the scene opens.</summary>
+    private static readonly Kind[] Kinds =
+    [
+        new(DeerName, "DeerEnemy", Vector3.Zero,
+        [
+            new("Body", new(0f, 0.95f, 0f), new(0.45f, 0.45f, 1.1f), DeerCoat),
+            new("Neck", new(0f, 1.3f, 0.48f), new(0.2f, 0.45f, 0.2f), DeerCoat),
+            new("Head", new(0f, 1.55f, 0.62f), new(0.24f, 0.24f, 0.42f), DeerCoat),
+            new("EarL", new(-0.12f, 1.72f, 0.52f), new(0.06f, 0.14f, 0.04f), DeerDark),
+            new("EarR", new(0.12f, 1.72f, 0.52f), new(0.06f, 0.14f, 0.04f), DeerDark),
+            new("Tail", new(0f, 1.08f, -0.58f), new(0.12f, 0.16f, 0.08f), new(0.92f, 0.9f, 0.85f)),
+        ], (0.15f, 0.42f, 0.75f, 0.1f, DeerDark), (new(0f, 0.9f, 0.1f), new(0.5f, 1.8f, 1.4f)), a =>
         {
             a.kind = CreatureKind.Prey;
             a.maxHealth = 60;
@@ -88,28 +63,16 @@ public static class SandboxCreatures
             a.wanderRadius = 10f;
             a.fleeRadius = 9f;
             a.safeDistance = 28f;
-        });
-        deer.AddComponent<CreaturePose>(p => p.lieHeight = 0.2f);
-        return deer;
-    }
-
-    private static GameObject BuildWolf(GameHost host, Vector3 at)
-    {
-        var wolf = Root(host, WolfName, "WolfEnemy", at);
-        var model = Model(host, wolf);
-        var fur = new Color(0.45f, 0.45f, 0.47f);
-        var dark = new Color(0.22f, 0.22f, 0.24f);
-        Part(host, model, "Body", new Vector3(0f, 0.62f, 0f), new Vector3(0.38f, 0.38f, 0.95f), fur);
-        Part(host, model, "Head", new Vector3(0f, 0.78f, 0.6f), new Vector3(0.3f, 0.28f, 0.34f), fur);
-        Part(host, model, "Snout", new Vector3(0f, 0.72f, 0.84f), new Vector3(0.15f, 0.12f, 0.2f), dark);
-        Part(host, model, "EarL", new Vector3(-0.08f, 0.96f, 0.55f), new Vector3(0.07f, 0.1f, 0.05f), dark);
-        Part(host, model, "EarR", new Vector3(0.08f, 0.96f, 0.55f), new Vector3(0.07f, 0.1f, 0.05f), dark);
-        var tail = Part(host, model, "Tail", new Vector3(0f, 0.68f, -0.62f), new Vector3(0.08f, 0.08f, 0.36f), fur);
-        tail.transform.localRotation = MathUtil.FromEuler(-20f, 0f, 0f);
-        Legs(host, model, 0.12f, 0.35f, 0.45f, 0.09f, dark);
-
-        Body(wolf, new Vector3(0f, 0.5f, 0.12f), new Vector3(0.42f, 1f, 1.45f));
-        wolf.AddComponent<CreatureAgent>(a =>
+        }, 0.2f),
+        new(WolfName, "WolfEnemy", new(12f, 0f, 14f),
+        [
+            new("Body", new(0f, 0.62f, 0f), new(0.38f, 0.38f, 0.95f), WolfFur),
+            new("Head", new(0f, 0.78f, 0.6f), new(0.3f, 0.28f, 0.34f), WolfFur),
+            new("Snout", new(0f, 0.72f, 0.84f), new(0.15f, 0.12f, 0.2f), WolfDark),
+            new("EarL", new(-0.08f, 0.96f, 0.55f), new(0.07f, 0.1f, 0.05f), WolfDark),
+            new("EarR", new(0.08f, 0.96f, 0.55f), new(0.07f, 0.1f, 0.05f), WolfDark),
+            new("Tail", new(0f, 0.68f, -0.62f), new(0.08f, 0.08f, 0.36f), WolfFur, -20f),
+        ], (0.12f, 0.35f, 0.45f, 0.09f, WolfDark), (new(0f, 0.5f, 0.12f), new(0.42f, 1f, 1.45f)), a =>
         {
             a.kind = CreatureKind.Predator;
             a.maxHealth = 80;
@@ -122,14 +85,31 @@ public static class SandboxCreatures
             a.attackInterval = 1.4f;
             a.attackDamage = 8;
             a.startAttackSound = "Growl";
-        });
-        wolf.AddComponent<CreaturePose>(p => p.lieHeight = 0.18f);
-        return wolf;
+        }, 0.18f),
+    ];
+
+    private static GameObject BuildKind(GameHost host, Kind kind, Vector3 spot)
+    {
+        var root = Root(host, kind.Name, kind.Tag, spot + kind.FromSpot);
+        var model = Model(host, root);
+        foreach (var shape in kind.Shapes)
+        {
+            var part = Part(host, model, shape.Name, shape.Centre, shape.Size, shape.Color);
+            if (shape.Tilt != 0f) part.transform.localRotation = MathUtil.FromEuler(shape.Tilt, 0f, 0f);
+        }
+        var legs = kind.Legs;
+        Legs(host, model, legs.HalfWidth, legs.HalfLength, legs.Height, legs.Thickness, legs.Color);
+        Body(root, kind.Body.Centre, kind.Body.Size);
+        root.AddComponent<CreatureAgent>(kind.Behaviour);
+        root.AddComponent<CreaturePose>(p => p.lieHeight = kind.LieHeight);
+        return root;
     }
 
-    // A dead animal can be looted: its collectable stays off (and is not offered) until it dies.
+    // A dead animal can be looted: its collectable stays off (and is not offered) until it dies. The
+    // Hunter's Brew shows the animal through walls, alive or dead.
     private static void Carcass(GameObject animal)
     {
+        Player.SeeThroughScript.AddTo(animal);
         var loot = animal.AddComponent<Gathering.CollectInteractable>(c => c.interactionText = "Loot the " + animal.name.ToLowerInvariant());
         animal.GetComponent<CreatureAgent>()!.Died += _ => loot.enabled = true;
     }

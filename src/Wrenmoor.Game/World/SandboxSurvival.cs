@@ -9,7 +9,8 @@ namespace Wrenmoor.Game.World;
 /// Turns the proving ground into a small survival world: the kit's player becomes the survival player
 /// (vitals, tick, inventory from the catalogue, the held-item slots), with the sky clock, the sound
 /// bank, the HUD, the vitals overlay, rain, the ambience (all <see cref="SurvivalPlayer"/>), with a starter
-/// kit on top of a new game's, and a tent, a small hut and a bed to sleep in. Built after <see cref="SandboxKit.Build"/>.
+/// kit on top of a new game's, and a tent, a small hut and a bed to sleep in (the structures the player builds are the
+/// world scenes' own, <see cref="Structures.StructureTemplates"/>). Built after <see cref="SandboxKit.Build"/>.
 /// </summary>
 public static class SandboxSurvival
 {
@@ -32,7 +33,6 @@ public static class SandboxSurvival
         var playerScript = SurvivalPlayer.Build(host, player, new SurvivalOptions { StarterKit = StarterKit });
         host.Construct(() =>
         {
-            SandboxStructures.Register(host, playerScript);
             BuildBeds(host);
         });
     }

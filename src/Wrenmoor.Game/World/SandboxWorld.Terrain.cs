@@ -30,7 +30,7 @@ public static partial class SandboxWorld
         PlantTrees(data);
         SowGrass(data);
 
-        var go = new GameObject(host, "Terrain") { layer = Layers.Terrain };
+        var go = new GameObject(host, "Terrain") { tag = "Terrain", layer = Layers.Terrain };
         // Sunk so the ground at the world's origin is at height 0, where a player is put by default.
         go.transform.position = new Vector3(-Size / 2, -data.GetInterpolatedHeight(0.5f, 0.5f), -Size / 2);
         go.AddComponent<TerrainCollider>(c => c.terrainData = data);

@@ -30,7 +30,8 @@ public static partial class SurvivalHud
         var display = UiFactory.CreateElement(root, "DisplayText");
         Place(display, Centre(new Vector2(0, -120), new Vector2(1400, 110)));
         p.DisplayText = display.gameObject.AddComponent<FadeGroup>(g => { g.alpha = 0f; g.blocksRaycasts = false; });
-        p.DisplayTextText = UiFactory.CreateText(display.transform, "DisplayTextText", "", 64, TextAnchor.MiddleCenter, Color.white);
+        // The centre texts and loose lines stand on the world itself: a dark rim keeps them legible on sand and snow at noon.
+        p.DisplayTextText = UiFactory.CreateText(display.transform, "DisplayTextText", "", 64, TextAnchor.MiddleCenter, Color.white).Outlined(width: 3f);
         p.DisplayTextText.GetComponent<UiRect>()!.Stretch();
         p.DisplayTextText.raycastTarget = false;
 
@@ -41,7 +42,7 @@ public static partial class SurvivalHud
         p.infoTextText.GetComponent<UiRect>()!.Stretch(12);
         info.gameObject.SetActive(false);
 
-        var sleep = UiFactory.CreateText(root, "SleepText", "", 54, TextAnchor.MiddleCenter, Color.white);
+        var sleep = UiFactory.CreateText(root, "SleepText", "", 54, TextAnchor.MiddleCenter, Color.white).Outlined(width: 3f);
         Place(sleep.GetComponent<UiRect>()!, Centre(new Vector2(0, -260), new Vector2(1400, 90)));
         sleep.gameObject.SetActive(false);
         p.sleepText = sleep;
@@ -52,13 +53,13 @@ public static partial class SurvivalHud
         saved.gameObject.SetActive(false);
         p.gamesaved = saved.gameObject;
 
-        var debug = UiFactory.CreateText(root, "DebugText", "", 22, TextAnchor.UpperLeft, Accent);
+        var debug = UiFactory.CreateText(root, "DebugText", "", 22, TextAnchor.UpperLeft, Accent).Outlined();
         Place(debug.GetComponent<UiRect>()!, TopLeft(new Vector2(30, 300), new Vector2(700, 40)));
         debug.gameObject.SetActive(false);
         p.debugText = debug.gameObject;
         p.debugTextText = debug;
 
-        var quest = UiFactory.CreateText(root, "CurrentQuest", "", 28, TextAnchor.MiddleLeft, Ink);
+        var quest = UiFactory.CreateText(root, "CurrentQuest", "", 28, TextAnchor.MiddleLeft, Ink).Outlined();
         Place(quest.GetComponent<UiRect>()!, TopLeft(new Vector2(40, 290), new Vector2(800, 40)));
         p.CurrentQuest = quest;
 
@@ -67,7 +68,7 @@ public static partial class SurvivalHud
         var lines = messages.gameObject.AddComponent<HudMessageLines>(l => l.events = events);
         for (var i = 0; i < 5; i++)
         {
-            var line = UiFactory.CreateText(messages.transform, "HudMessage" + i, "", 32, TextAnchor.MiddleCenter, Accent);
+            var line = UiFactory.CreateText(messages.transform, "HudMessage" + i, "", 32, TextAnchor.MiddleCenter, Accent).Outlined();
             Place(line.GetComponent<UiRect>()!, TopLeft(new Vector2(0, i * 40), new Vector2(1000, 40)));
             line.raycastTarget = false;
             lines.lines.Add(line);

@@ -14,6 +14,8 @@ namespace Wrenmoor.Game.World;
 public static partial class SurvivalHud
 {
     public const string CanvasName = "SurvivalHud";
+    /// <summary>The vitals' panel in the bottom-left corner; the window's frame counter sits just above it.</summary>
+    public const string VitalsPanelName = "Vitals";
     public static readonly Color Panel = new(0.05f, 0.07f, 0.08f, 0.72f);
     public static readonly Color Ink = new(0.95f, 0.93f, 0.86f);
     public static readonly Color Accent = new(1f, 0.82f, 0.45f);
@@ -41,7 +43,7 @@ public static partial class SurvivalHud
 
     private static void BuildVitals(Transform root, PlayerScript p)
     {
-        var panel = UiFactory.CreateImage(root, "Vitals", Panel, Rounded, ImageType.Sliced);
+        var panel = UiFactory.CreateImage(root, VitalsPanelName, Panel, Rounded, ImageType.Sliced);
         Place(panel.GetComponent<UiRect>()!, BottomLeft(new Vector2(30, 30), new Vector2(700, 170)));
         var row = panel.transform;
         p.HealthIcon = Vital(row, "HealthIcon", 0, IconShape.Cross, new Color(0.9f, 0.2f, 0.2f));

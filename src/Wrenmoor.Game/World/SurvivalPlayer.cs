@@ -14,7 +14,8 @@ namespace Wrenmoor.Game.World;
 /// (<see cref="PlayerScript"/>), the inventory from the catalogue (<see cref="InventoryScript"/>), the held-item
 /// slots with their tools and hits, and beside it the scene's sky clock, <see cref="Global"/>, the
 /// <see cref="LoadingScript"/> that restores a saved game, the sound bank and loops, the HUD, the vitals
-/// overlay and rain, the pause menu with every diary, and the console's player commands.
+/// overlay and rain, the structure templates with the placers under "Buildables" and their panel, the pause
+/// menu with every diary, and the console's player commands.
 /// </summary>
 public static class SurvivalPlayer
 {
@@ -91,6 +92,10 @@ public static class SurvivalPlayer
                 p.weatherEffects = SurvivalHud.BuildOverlay(host, p);
             });
             MenuScreens.AttachHud(host, menu, playerScript, hudCanvas!);
+            Creatures.WayPointManager.Build(host, hudCanvas!.transform);
+            Structures.StructureTemplates.Register(host, playerScript);
+            Structures.BuildablePlacers.Build(host, player, player.GetComponent<InventoryScript>()!);
+            Structures.BuildingPanel.Build(hudCanvas!.transform, playerScript);
             var display = TargetDisplayPanel.Build(host, hudCanvas!, playerScript);
             display.flowerBedReader = go => go.GetComponent<FlowerBedScript>() is { } bed ? (bed.WateredAmount, bed.plantedCrop) : null;
             TargetLookRays.Install(host, display);
@@ -103,6 +108,9 @@ public static class SurvivalPlayer
         Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
+        Creatures.CreatureConsole.Register(host);
+        Creatures.CreatureRules.Install(host);
+        Building.BuildingConsole.Register(host);
         return playerScript!;
     }
 

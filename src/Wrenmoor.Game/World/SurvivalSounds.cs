@@ -24,7 +24,7 @@ public static class SurvivalSounds
     {
         var bank = new GameObject(host, "SoundBank");
         var script = bank.AddComponent<SoundBankScript>();
-        foreach (var tag in BankTags.Concat(extraTags).Distinct(StringComparer.Ordinal))
+        foreach (var tag in BankTags.Concat(Creatures.CreatureSounds.Tags).Concat(extraTags).Distinct(StringComparer.Ordinal))
         {
             var child = GameObject.Create(host, "Sound" + tag, bank.transform);
             child.tag = tag;
@@ -89,6 +89,7 @@ public static class SurvivalSounds
         "Drink" => Bubbles(tag, 0.6f, 4),
         "Bandage" => new SoundSynth(0.6f).Noise(0, 0.55f, 0.5f, Envelope.Swell, 8000, 3000).ToClip(tag),
         "Smelt" => new SoundSynth(1f).Noise(0, 1f, 0.5f, Envelope.Swell, 900).Tone(110, 0, 1f, Waveform.Triangle, 0.2f, Envelope.Swell).ToClip(tag),
+        _ when Creatures.CreatureSounds.Has(tag) => Creatures.CreatureSounds.Clip(tag),
         _ => Notes(tag, 0.12f, Waveform.Triangle, 300 + Stable(tag) % 500, 450 + Stable(tag) % 300),
     };
 

@@ -6,8 +6,8 @@ namespace Wrenmoor.Platform.Ai;
 /// <summary>
 /// Poses a creature's body from its agent's animation state, for bodies built from a few rigid
 /// shapes: a bob in step while walking or running, a lunge as it attacks, and a fall onto its side,
-/// the way the last blow pushed it, when it faints or dies (and back up when it comes round). It
-/// moves a child <see cref="model"/>, so the object the mover drives keeps its own pose.
+/// the way the last blow pushed it, when it faints or dies (and back up when it comes round), and legs
+/// that swing in step. It moves a child <see cref="model"/>, so the object the mover drives keeps its own pose.
 /// </summary>
 public sealed class CreaturePose : Component
 {
@@ -17,6 +17,9 @@ public sealed class CreaturePose : Component
     private float _stride;
     private float _lying;
     private float _fallSide = -1f;
+    private Quaternion[] _legRest = [];
+    private float _legAmount;
+    private bool _legsAtRest;
 
     /// <summary>The body to pose; the child named "Model" when not set.</summary>
     public Transform? model { get; set; }
@@ -33,6 +36,16 @@ public sealed class CreaturePose : Component
     /// <summary>How high each step lifts the body at walking pace; running doubles it.</summary>
     public float bobHeight { get; set; } = 0.03f;
 
+    /// <summary>
+    /// Leg pivots (at the hip, the leg hanging below), swung fore and aft in step; in the order front
+    /// left, front right, back left, back right for four legs (diagonal pairs move together), left and
+    /// right for two, and pairs again for more.
+    /// </summary>
+    public Transform[] legs { get; set; } = [];
+
+    /// <summary>How far a leg swings either way at walking pace, degrees; running swings it half as far again.</summary>
+    public float legSwing { get; set; } = 28f;
+
     /// <summary>How far the body tips forward at the height of a lunge, in degrees.</summary>
     public float lungeAngle { get; set; } = 14f;
 
@@ -43,6 +56,8 @@ public sealed class CreaturePose : Component
         if (model is null) return;
         _restPosition = model.localPosition;
         _restRotation = model.localRotation;
+        _legRest = new Quaternion[legs.Length];
+        for (var i = 0; i < legs.Length; i++) _legRest[i] = legs[i].localRotation;
     }
 
     protected internal override void LateUpdate()
@@ -62,7 +77,8 @@ public sealed class CreaturePose : Component
         var bob = 0f;
         if (pose is CreatureAnimation.Walk or CreatureAnimation.Run)
         {
-            _stride = (_stride + _agent.speed * stepsPerUnit * dt) % 1f;
+            // Two bobs to a full stride: each leg swings once forward and once back.
+            _stride = (_stride + _agent.speed * stepsPerUnit * dt) % 2f;
             var height = pose == CreatureAnimation.Run ? bobHeight * 2f : bobHeight;
             bob = MathF.Abs(MathF.Sin(_stride * MathF.PI)) * height;
         }
@@ -70,6 +86,19 @@ public sealed class CreaturePose : Component
         var lunge = pose == CreatureAnimation.Attack
             ? MathF.Sin(MathF.PI * MathUtil.Clamp01(_agent.animationTime / 0.4f)) * lungeAngle
             : 0f;
+
+        var moving = pose is CreatureAnimation.Walk or CreatureAnimation.Run;
+        _legAmount = MathUtil.MoveTowards(_legAmount, moving ? (pose == CreatureAnimation.Run ? 1.5f : 1f) : 0f, dt * 4f);
+        // Standing legs are left alone: setting a pose marks the whole leg for recomputing.
+        var legsStill = _legAmount <= 0f && _legsAtRest;
+        _legsAtRest = _legAmount <= 0f;
+        for (var i = 0; !legsStill && i < legs.Length && i < _legRest.Length; i++)
+        {
+            // Diagonal pairs: 0 and 3 together, 1 and 2 against them; pairs of two alternate likewise.
+            var phase = (i + i / 2) % 2;
+            var swing = MathF.Sin((_stride + phase) * MathF.PI) * legSwing * _legAmount;
+            legs[i].localRotation = _legRest[i] * MathUtil.FromEuler(swing, 0f, 0f);
+        }
 
         var fall = MathUtil.SmoothStep(0f, 1f, _lying);
         model.localRotation = _restRotation * MathUtil.FromEuler(lunge, 0f, 90f * _fallSide * fall);

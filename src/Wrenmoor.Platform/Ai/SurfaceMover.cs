@@ -77,10 +77,19 @@ public sealed class SurfaceMover : Component, ICreatureMover
         Steering.TurnTowards(transform, direction, angularSpeed, dt);
     }
 
+    private static readonly int GroundMask = 1 << Layers.Terrain;
+
+    /// <summary>How far above and below a point the floor is looked for where there is no terrain (a cave's floor).</summary>
+    private const float FloorReach = 1.5f;
+
     private Vector3 OnSurface(Vector3 point)
     {
         var t = FindTerrain();
-        return t is null ? point : new Vector3(point.X, t.SampleHeight(point), point.Z);
+        if (t is not null) return new Vector3(point.X, t.SampleHeight(point), point.Z);
+        // No terrain: stand on whatever ground-layer floor lies just under the point, else keep the height.
+        return Host.Physics.Raycast(point + new Vector3(0f, FloorReach, 0f), -Vector3.UnitY, out var hit, FloorReach * 2.5f, GroundMask)
+            ? point with { Y = hit.point.Y }
+            : point;
     }
 
     private Terrain? FindTerrain()

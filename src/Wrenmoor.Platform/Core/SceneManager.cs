@@ -94,6 +94,8 @@ public sealed class SceneManager
         foreach (var go in _host.Objects.All())
             if (go.transform.parent is null && !go.KeptAcrossScenes && !go.IsDestroyed) _host.DestroyImmediate(go);
         ActiveSceneName = name;
+        // The walkable grid was the old world's ground: a scene bakes its own or has none.
+        _host.Navigation.Clear();
         _host.Lifecycle.BeginConstruction();
         try
         {

@@ -11,7 +11,8 @@ namespace Wrenmoor.Platform.Navigation;
 /// </summary>
 public sealed partial class NavAgent : Component
 {
-    private readonly List<Vector3> _corners = new();
+    // Room for a long path from the start, so planning in play does not grow it.
+    private readonly List<Vector3> _corners = new(32);
     private int _next;
     private Vector3 _destination;
     private bool _hasDestination;

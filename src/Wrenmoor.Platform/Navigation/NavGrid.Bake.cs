@@ -26,6 +26,8 @@ public sealed partial class NavGrid
         grid.Survey();
         if (physics is not null) grid.BlockObstacles(physics);
         grid.Label();
+        // The searches' buffers come with the grid, so the first path planned in play allocates nothing big.
+        grid.EnsureBuffers();
         return grid;
     }
 

@@ -4,7 +4,8 @@ namespace Wrenmoor.Platform.Navigation;
 
 public sealed partial class NavGrid
 {
-    private readonly List<int> _cells = new();
+    // Room for a path across a large grid from the start, so planning in play does not grow it.
+    private readonly List<int> _cells = new(2048);
 
     /// <summary>How far off the grid a start or a destination may lie and still be taken to the nearest walkable cell.</summary>
     internal float SnapDistance => MathF.Max(2f * cellSize, 2f);

@@ -99,6 +99,13 @@ public sealed partial class NavGrid
         _parent = new int[n];
         _seen = new int[n];
         _closed = new int[n];
+        // The open list of a long search on a big grid reaches thousands: start it near that size.
+        var heap = Math.Clamp(n / 32, 256, 1 << 16);
+        if (_heapF.Length < heap)
+        {
+            _heapF = new float[heap];
+            _heapI = new int[heap];
+        }
     }
 
     private void Push(float f, int i)

@@ -52,6 +52,22 @@ public sealed class BirdFlock : Component
         }
     }
 
+    /// <summary>
+    /// Takes in a bird made elsewhere (a spawner's): it gets a <see cref="FlockBird"/> if it has none and
+    /// flies from where it is to its own place on the circle.
+    /// </summary>
+    public FlockBird Join(GameObject bird)
+    {
+        _birds.RemoveAll(b => b is null || b.IsDestroyed);
+        var steering = bird.GetComponent<FlockBird>() ?? bird.AddComponent<FlockBird>();
+        var random = Host.Random;
+        var startAngle = random.Range(0f, MathF.Tau);
+        var phase = new Vector3(random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau));
+        steering.Join(this, startAngle, phase);
+        _birds.Add(steering);
+        return steering;
+    }
+
     private GameObject BuildStandIn(int index, GameRandom random)
     {
         var body = GameObject.Create(Host, $"Bird {index}", transform);

@@ -28,6 +28,14 @@ public sealed class FlockBird : Component
         transform.position = Target();
     }
 
+    /// <summary>Joins a flock without jumping: the bird flies to its point from where it is.</summary>
+    internal void Join(BirdFlock owner, float startAngle, Vector3 wanderPhase)
+    {
+        flock = owner;
+        _angle = startAngle;
+        _wanderPhase = wanderPhase;
+    }
+
     protected internal override void Update()
     {
         if (flock is null || !flock) return;

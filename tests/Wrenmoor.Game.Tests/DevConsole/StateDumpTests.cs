@@ -23,12 +23,12 @@ public sealed class StateDumpTests
         var first = Dump(f);
         var second = Dump(f);
 
-        Assert.Equal(["frame", "gameTime", "timeScale", "scene", "player", "creatures", "clock", "inventory", "zones", "quests", "currentQuest", "nodes", "ui", "sounds", "errors"], Keys(first));
+        Assert.Equal(["frame", "gameTime", "timeScale", "scene", "player", "creatures", "clock", "inventory", "zones", "quests", "currentQuest", "nodes", "building", "ui", "sounds", "errors"], Keys(first));
         Assert.Equal(60, first.GetProperty("frame").GetInt32());
         Assert.Equal(0.5, first.GetProperty("gameTime").GetDouble());
         Assert.Equal(0.5, first.GetProperty("timeScale").GetDouble());
         Assert.Equal("Sandbox", first.GetProperty("scene").GetString());
-        Assert.Equal(["openPanels", "hudMessages", "displayText", "infoText", "pickups", "sleepText"], Keys(first.GetProperty("ui")));
+        Assert.Equal(["openPanels", "hudMessages", "markers", "displayText", "infoText", "pickups", "sleepText"], Keys(first.GetProperty("ui")));
         Assert.Equal(JsonValueKind.Array, first.GetProperty("ui").GetProperty("openPanels").ValueKind);
         Assert.Equal(["CAnt find sound: Foo"], first.GetProperty("errors").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(0, second.GetProperty("errors").GetArrayLength());

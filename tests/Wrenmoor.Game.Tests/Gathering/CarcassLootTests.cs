@@ -53,8 +53,21 @@ public class CarcassLootTests
         var rig = new CollectRig();
         var creature = new GameObject(rig.Host, "Chicken");
         creature.AddComponent<Creature>().arrows = 3;
+        // Its spawner, on a small world it can place a replacement in.
+        Tests.Creatures.CreatureGround.Build(rig.Host);
+        Game.World.Templates.CreatureTemplates.Register(rig.Host);
+        var spawner = new GameObject(rig.Host, "ChickenSpawner").AddComponent<EnemySpawner>(s =>
+        {
+            s.name = "Chicken";
+            s.enemyTemplate = "Chicken";
+            s.numberOfEnemies = 0;
+            s.spawnradius = 30;
+        });
+        rig.Host.Step();
+        var replacements = 0;
+        spawner.Spawned += _ => replacements++;
         var carcass = rig.Collectable("ChickenEnemy", parent: creature.transform, configure: c => c.mainObject = creature);
-        carcass.gameObject.AddComponent<RespawnScript>(r => r.respawner = new GameObject(rig.Host, "ChickenSpawner"));
+        carcass.gameObject.AddComponent<RespawnScript>(r => r.respawner = spawner.gameObject);
         rig.Sounds();
 
         Assert.True(rig.Use(carcass));
@@ -68,7 +81,7 @@ public class CarcassLootTests
             CollectRig.Shown("3 x IronArrow"),
         ], rig.Notices);
         Assert.Equal(["Pickup"], rig.Sounds());
-        Assert.Contains(rig.Infos, i => i.Contains("ChickenSpawner", StringComparison.Ordinal));
+        Assert.Equal(1, replacements);
         rig.Host.Step();
         Assert.True(creature.IsDestroyed);
     }

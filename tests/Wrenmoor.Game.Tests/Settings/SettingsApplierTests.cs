@@ -29,6 +29,7 @@ public class SettingsApplierTests
         s.Controls.InvertY = true;
         s.Graphics.FieldOfView = 90f;
         s.Graphics.RenderDistance = 800f;
+        s.Graphics.Brightness = 1.4f;
         s.Audio = new AudioSettings { Master = 0.3f, Effects = 0.4f, Ambience = 0.5f };
         s.Interface = new InterfaceSettings { UiScale = 1.25f, FrameCounter = true, CameraShake = false };
         return s;
@@ -55,6 +56,7 @@ public class SettingsApplierTests
         Assert.Equal((0.3f, 0.4f, 0.5f), (host.Audio.MasterVolume, host.Audio.EffectsVolume, host.Audio.AmbienceVolume));
         Assert.Equal(1.25f, host.Ui.ScaleMultiplier);
         Assert.True(host.RunState.Get<FrameCounterSetting>().Visible);
+        Assert.Equal(1.4f, host.RunState.Get<Platform.Rendering.ScreenBrightness>().Gamma);
 
         // F jumps now and Space does not; mouse motion turns at twice the kit's rate, upward motion looks down.
         host.Devices.KeysDown.Add(Key.Space);

@@ -31,7 +31,7 @@ public class SettingsStoreTests
         f.Store.Change(s =>
         {
             s.Window = new WindowSettings { Width = 1920, Height = 1080, Fullscreen = true, VSync = false, FrameRateCap = 144 };
-            s.Graphics = new GraphicsSettings { FieldOfView = 85.5f, RenderDistance = 900 };
+            s.Graphics = new GraphicsSettings { FieldOfView = 85.5f, RenderDistance = 900, Brightness = 1.3f };
             s.Controls.MouseSensitivity = 0.35f;
             s.Controls.InvertY = true;
             s.Controls.GamepadEnabled = false;

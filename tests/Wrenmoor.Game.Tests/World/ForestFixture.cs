@@ -21,6 +21,16 @@ public sealed class ForestFixture
         host.Scenes.LoadSceneNow(scene);
         return host;
     }
+
+    /// <summary>
+    /// Takes the creatures off the island (and stops the spawners making more), for a test about the
+    /// ground or the player that a passing raptor would otherwise end.
+    /// </summary>
+    public static void WithoutCreatures(HeadlessHost host)
+    {
+        foreach (var spawner in host.Objects.FindObjectsOfType<Game.Creatures.EnemySpawner>(true)) spawner.enabled = false;
+        foreach (var creature in host.Objects.FindObjectsOfType<Platform.Ai.CreatureAgent>(true)) host.Destroy(creature.gameObject);
+    }
 }
 
 [CollectionDefinition(Name)]

@@ -46,6 +46,8 @@ public sealed class ForestPlayTests
     {
         var host = ForestFixture.Build(ForestScene.Name);
         host.Step(10);
+        // The walk is about the ground: the island's hunters would cut it short.
+        ForestFixture.WithoutCreatures(host);
         var path = ForestWalk.PathToSnow(host);
         Assert.NotEmpty(path);
         var player = host.Objects.FindWithTag("Player")!;

@@ -35,4 +35,29 @@ public class CreaturePoseTests
         Assert.Equal(1f, model.transform.up.Y, 3);
         Assert.Equal(0f, model.transform.localPosition.Y, 3);
     }
+
+    [Fact]
+    public void Legs_swing_in_diagonal_pairs_while_it_walks_and_come_to_rest_when_it_stands()
+    {
+        var w = new CreatureWorld(CreatureKind.Wanderer, configure: a => { a.wanderRadius = 0f; a.walkSpeed = 1.5f; });
+        var model = GameObject.Create(w.Host, "Model", w.Creature.transform);
+        var legs = Enumerable.Range(0, 4).Select(i => GameObject.Create(w.Host, $"Leg{i}", model.transform).transform).ToArray();
+        w.Creature.AddComponent<CreaturePose>(p => p.legs = legs);
+        w.Run(0.5);
+        w.Agent.mover!.SetDestination(w.Position + new Vector3(0, 0, 30));
+        var opposite = 0;
+        w.Run(4, () =>
+        {
+            var front = legs[0].localRotation;
+            // Front left and back right move together, against the other two.
+            Assert.Equal(front, legs[3].localRotation);
+            Assert.Equal(legs[1].localRotation, legs[2].localRotation);
+            if (Quaternion.Dot(front, legs[1].localRotation) < 0.98f) opposite++;
+        });
+        Assert.True(opposite > 30, $"the legs swung apart on {opposite} frames");
+
+        w.Agent.mover.Stop();
+        w.Run(1.5);
+        Assert.All(legs, l => Assert.Equal(1f, MathF.Abs(Quaternion.Dot(l.localRotation, Quaternion.Identity)), 4));
+    }
 }

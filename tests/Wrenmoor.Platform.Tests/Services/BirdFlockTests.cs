@@ -63,4 +63,21 @@ public class BirdFlockTests
         Assert.True(Vector3.Distance(otherBefore, other.transform.position) > 5f);
         Assert.True(wingPoses.Count > 10, "the wing did not move");
     }
+
+    [Fact]
+    public void A_bird_made_elsewhere_joins_the_flock_and_flies_up_to_the_circle()
+    {
+        var (host, flock) = NewFlock();
+        host.Step();
+        var bird = GameObject.Create(host, "Spawned", null, flock.transform.position + new Vector3(60, 0, 0));
+        var steering = flock.Join(bird);
+        Assert.Same(flock, steering.flock);
+        Assert.Contains(steering, flock.Birds);
+        // Joining does not jump it there: it sets off from where it stood.
+        Assert.Equal(flock.transform.position + new Vector3(60, 0, 0), bird.transform.position);
+        host.StepSeconds(30);
+        var d = bird.transform.position - flock.center;
+        Assert.InRange(new Vector2(d.X, d.Z).Length(), 20 - 4 * 1.5f - 1, 20 + 4 * 1.5f + 1);
+        Assert.InRange(d.Y, -3f, 3f);
+    }
 }

@@ -12,6 +12,16 @@ namespace Wrenmoor.Game.World.Templates;
 /// </summary>
 public static class PickupTemplates
 {
+    /// <summary>
+    /// The finds the Hunter's Brew shows through walls: food and herbs, which are worth a detour. Sticks,
+    /// stones, clay and ore lie everywhere and would hide the creatures in a red haze.
+    /// </summary>
+    public static readonly InventoryItemType[] RevealedByBrew =
+    [
+        InventoryItemType.Berries, InventoryItemType.Mushrooms, InventoryItemType.Apple,
+        InventoryItemType.YellowPlant, InventoryItemType.RedPlant, InventoryItemType.BluePlant,
+    ];
+
     /// <summary>Registers one template per pick-up kind, named after the item type.</summary>
     public static void Register(GameHost host)
     {
@@ -34,6 +44,7 @@ public static class PickupTemplates
             c.size = Vector3.Max(max - min, new Vector3(0.12f));
         });
         go.AddComponent<CollectInteractable>(c => c.interactionText = "Pick up " + Global.SplitCamelCase(name));
+        if (Array.IndexOf(RevealedByBrew, kind) >= 0) SeeThroughScript.AddTo(go);
         if (falls) go.AddComponent<Rigidbody>(b => b.mass = kind == InventoryItemType.Logs ? 20f : 1f);
         return go;
     }

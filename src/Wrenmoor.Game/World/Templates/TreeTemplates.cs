@@ -100,6 +100,7 @@ public static class TreeTemplates
             w.CenterOfMass2 = new Vector3(0, 5f, 0);
             w.enabled = false;
         });
+        root.AddComponent<TreeTopple>(f => { f.trunkLength = 8f; f.trunkRadius = 0.5f; f.enabled = false; });
         return root;
     }
 
@@ -119,6 +120,7 @@ public static class TreeTemplates
         root.AddComponent<Rigidbody>(b => { b.mass = 250f; b.isKinematic = true; });
         root.AddComponent<DamageHandler>(d => { d.MaxHealth = 60f; d.CurrentHealth = 60f; });
         root.AddComponent<DestroyableScript>(d => { d.deathMethod = "DestroyTree"; d.spawnables = spawnables; });
+        root.AddComponent<TreeTopple>(f => { f.trunkLength = 4.4f; f.trunkRadius = 0.6f; f.enabled = false; });
         return root;
     }
 

@@ -1,6 +1,6 @@
 namespace Wrenmoor.Game.World.Templates;
 
-/// <summary>Registers the world's templates with a host: pick-ups, trees, deposits, chests, and the held tools' hits with their effects.</summary>
+/// <summary>Registers the world's templates with a host: pick-ups, trees, deposits, chests, the held tools' hits with their effects, and the creatures.</summary>
 public static class WorldTemplates
 {
     public static void Register(GameHost host)
@@ -10,6 +10,7 @@ public static class WorldTemplates
         NodeTemplates.Register(host);
         ChestTemplate.Register(host);
         ToolHitTemplates.Register(host);
+        CreatureTemplates.Register(host);
         SandboxKit.RegisterTemplates(host);
     }
 }

@@ -12,6 +12,8 @@ internal static class ViewStyle
 {
     public static readonly Color PanelColor = new(0.06f, 0.08f, 0.1f, 0.78f);
     public static readonly Color PanelStrong = new(0.04f, 0.05f, 0.07f, 0.92f);
+    /// <summary>A panel nothing shows through: the services' views lie over the pause menu's own text.</summary>
+    public static readonly Color PanelSolid = new(0.04f, 0.05f, 0.07f, 1f);
     public static readonly Color Row = new(1f, 1f, 1f, 0.06f);
     public static readonly Color RowMine = new(1f, 0.82f, 0.5f, 0.16f);
     public static readonly Color Accent = new(1f, 0.82f, 0.5f);
@@ -20,6 +22,8 @@ internal static class ViewStyle
     public static readonly Color Muted = new(0.7f, 0.74f, 0.78f);
     public static readonly Color ButtonFace = new(0.25f, 0.55f, 0.38f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+    /// <summary>The darker shade of the services' views, so the menu under them recedes.</summary>
+    public static readonly Color ShadeStrong = new(0f, 0f, 0f, 0.75f);
     public static readonly Color KeyCap = new(0.93f, 0.94f, 0.96f, 0.95f);
 
     /// <summary>The canvas the view is under; a view put under none gets its own on its object.</summary>

@@ -41,9 +41,9 @@ internal sealed class ServicePanel
     /// <summary>Builds the frame under a view, closed. Its rows go below <see cref="BodyTop"/>.</summary>
     public static ServicePanel Build(Component view, string rootName, string title, string closeName, Vector2 size)
     {
-        var shade = UiFactory.CreateImage(view.transform, rootName, ViewStyle.Shade);
+        var shade = UiFactory.CreateImage(view.transform, rootName, ViewStyle.ShadeStrong);
         shade.GetComponent<UiRect>()!.Stretch();
-        var panel = ViewStyle.CreatePanel(shade.transform, rootName + "Panel", ViewStyle.PanelStrong);
+        var panel = ViewStyle.CreatePanel(shade.transform, rootName + "Panel", ViewStyle.PanelSolid);
         ViewStyle.PlaceCentred(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         // The panel swallows clicks that miss its buttons, so they do not fall through to the game.
         panel.raycastTarget = true;
