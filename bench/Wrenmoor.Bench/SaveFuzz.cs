@@ -7,7 +7,8 @@ namespace Wrenmoor.Bench;
 /// <summary>
 /// A long-running hunt for save files that hang, crash or swamp the reader: mutates a real save
 /// (flips, inserts, deletes, splices, huge numbers in length fields) and decodes each result, failing
-/// loudly on an exception or a decode slower than a bound. Run with <c>--fuzz-save SECONDS [SEED]</c>.
+/// loudly on an exception or a decode slower than a bound, or when the single pass takes a file that the
+/// general reader reads otherwise or refuses. Run with <c>--fuzz-save SECONDS [SEED]</c>.
 /// </summary>
 internal static class SaveFuzz
 {
@@ -42,10 +43,27 @@ internal static class SaveFuzz
                 return 1;
             }
             if (result is not null) loaded++;
+            if (Disagree(bytes) is { } why)
+            {
+                File.WriteAllBytes($"fuzz-differ-{seed}-{cases}.gd", bytes);
+                Console.Error.WriteLine($"case {cases}: {why}");
+                return 1;
+            }
             cases++;
         }
         Console.WriteLine(FormattableString.Invariant($"{{\"fuzz_cases\": {cases}, \"fuzz_loaded\": {loaded}, \"fuzz_slowest_ms\": {slowest:0.###}}}"));
         return 0;
+    }
+
+    /// <summary>Why the single pass and the general reader disagree about <paramref name="bytes"/>, or null.</summary>
+    private static string? Disagree(byte[] bytes)
+    {
+        var quick = SaveStreamReader.TryRead(bytes);
+        if (quick is null) return null;
+        string? problem = null;
+        var general = SaveCodec.DecodeGeneral(bytes, p => problem = p);
+        if (general is null) return "the single pass took a file the general reader refuses: " + problem;
+        return SaveCodec.Encode(general).AsSpan().SequenceEqual(SaveCodec.Encode(quick)) ? null : "the single pass read the file otherwise";
     }
 
     private static byte[] Mutate(byte[] source, Random random)

@@ -25,17 +25,17 @@ public sealed class WindowForestTests : IDisposable
 
         var beach = WindowPng.Read(Path("beach.png"));
         Assert.True(Colours(beach) > 500, "the island's picture is nearly blank");
-        var (skyR, _, skyB) = Average(beach, 0, 0, beach.Width, beach.Height / 12);
+        var (skyR, _, skyB) = beach.Average(0, 0, beach.Width, beach.Height / 12);
         Assert.True(skyB > skyR && skyB > 150, "the top of the island's picture is not sky");
         // Looking along the west bay's shore: its water on the left, its sand across the bottom.
-        var (seaR, seaG, seaB) = Average(beach, 0, beach.Height * 5 / 8, beach.Width / 6, beach.Height * 6 / 8);
+        var (seaR, seaG, seaB) = beach.Average(0, beach.Height * 5 / 8, beach.Width / 6, beach.Height * 6 / 8);
         Assert.True(seaB > seaR && seaG > seaR, $"no sea at the left of the shore ({seaR}, {seaG}, {seaB})");
-        var (sandR, sandG, sandB) = Average(beach, beach.Width / 3, beach.Height * 11 / 12, beach.Width * 2 / 3, beach.Height);
+        var (sandR, sandG, sandB) = beach.Average(beach.Width / 3, beach.Height * 11 / 12, beach.Width * 2 / 3, beach.Height);
         Assert.True(sandR > sandB && sandG > sandB, $"no sand under the player ({sandR}, {sandG}, {sandB})");
 
         var cave = WindowPng.Read(Path("cave.png"));
         Assert.True(Colours(cave) > 200, "the cave's picture is nearly blank");
-        var (r, g, b) = Average(cave, 0, 0, cave.Width, cave.Height);
+        var (r, g, b) = cave.Average(0, 0, cave.Width, cave.Height);
         Assert.True(r + g + b < 3 * 140, $"the cave is not dark ({r}, {g}, {b})");
         Assert.True(r > b, "the cave is not lit warm by its torches");
 
@@ -52,17 +52,5 @@ public sealed class WindowForestTests : IDisposable
         var colours = new HashSet<int>();
         for (var i = 0; i < png.Rgba.Length; i += 4) colours.Add((png.Rgba[i] >> 2 << 12) | (png.Rgba[i + 1] >> 2 << 6) | (png.Rgba[i + 2] >> 2));
         return colours.Count;
-    }
-
-    private static (int r, int g, int b) Average(WindowPng png, int x0, int y0, int x1, int y1)
-    {
-        long r = 0, g = 0, b = 0, n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var p = png.Pixel(x, y);
-                r += p.r; g += p.g; b += p.b; n++;
-            }
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 }

@@ -41,26 +41,14 @@ public sealed class WindowMenuTests : IDisposable
 
         // The menu's box is a dark slate in the middle of the picture, where the world would be brighter.
         var pause = WindowPng.Read(P("pause.png"));
-        var (r, g, b) = Average(pause, pause.Width * 45 / 100, pause.Height * 18 / 100, pause.Width * 55 / 100, pause.Height * 22 / 100);
+        var (r, g, b) = pause.Average(pause.Width * 45 / 100, pause.Height * 18 / 100, pause.Width * 55 / 100, pause.Height * 22 / 100);
         Assert.True(r + g + b < 180, $"no menu box in the middle ({r}, {g}, {b})");
         // The game-over screen covers the world in a dark red.
         var over = WindowPng.Read(P("over.png"));
-        var (or, og, ob) = Average(over, 0, over.Height * 40 / 100, over.Width / 8, over.Height * 60 / 100);
+        var (or, og, ob) = over.Average(0, over.Height * 40 / 100, over.Width / 8, over.Height * 60 / 100);
         Assert.True(or >= og && or >= ob && or + og + ob < 150, $"the world shows through the game-over screen ({or}, {og}, {ob})");
     }
 
     private static string[] OpenPanels(string dump) => JsonDocument.Parse(File.ReadAllText(dump)).RootElement
         .GetProperty("ui").GetProperty("openPanels").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
-
-    private static (int r, int g, int b) Average(WindowPng png, int x0, int y0, int x1, int y1)
-    {
-        long r = 0, g = 0, b = 0, n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var p = png.Pixel(x, y);
-                r += p.r; g += p.g; b += p.b; n++;
-            }
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
-    }
 }

@@ -19,6 +19,19 @@ internal sealed class WindowPng
     /// <summary>Pixels row by row from the top, four bytes each.</summary>
     public byte[] Rgba { get; }
 
+    /// <summary>The mean colour of the pixels from (x0, y0) up to, not including, (x1, y1).</summary>
+    public (int r, int g, int b) Average(int x0, int y0, int x1, int y1)
+    {
+        long r = 0, g = 0, b = 0, n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var p = Pixel(x, y);
+                r += p.r; g += p.g; b += p.b; n++;
+            }
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
     public (byte r, byte g, byte b) Pixel(int x, int y)
     {
         var i = (y * Width + x) * 4;

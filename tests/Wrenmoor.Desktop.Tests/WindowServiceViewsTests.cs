@@ -32,7 +32,7 @@ public sealed class WindowServiceViewsTests : IDisposable
         Assert.True(Brightness(png, 0, 0, png.Width, png.Height / 12) < 40, "the sky shows through the ad");
         Assert.True(Brightness(png, 0, png.Height * 11 / 12, png.Width, png.Height) < 40, "the ground shows through the ad");
         // The ad's card is a lighter slate panel in the middle, left of its centred words.
-        var (r, g, b) = Average(png, png.Width * 27 / 100, png.Height * 38 / 100, png.Width * 31 / 100, png.Height * 42 / 100);
+        var (r, g, b) = png.Average(png.Width * 27 / 100, png.Height * 38 / 100, png.Width * 31 / 100, png.Height * 42 / 100);
         Assert.True(b > r && b > 50 && b < 100, $"no card in the middle of the ad ({r}, {g}, {b})");
     }
 
@@ -40,19 +40,7 @@ public sealed class WindowServiceViewsTests : IDisposable
 
     private static int Brightness(WindowPng png, int x0, int y0, int x1, int y1)
     {
-        var (r, g, b) = Average(png, x0, y0, x1, y1);
+        var (r, g, b) = png.Average(x0, y0, x1, y1);
         return (r + g + b) / 3;
-    }
-
-    private static (int r, int g, int b) Average(WindowPng png, int x0, int y0, int x1, int y1)
-    {
-        long r = 0, g = 0, b = 0, n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var p = png.Pixel(x, y);
-                r += p.r; g += p.g; b += p.b; n++;
-            }
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 }

@@ -26,10 +26,10 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the picture is nearly blank");
 
         // Sky above, ground below: the view is the right way up.
-        var (skyR, skyG, skyB) = Average(png, 0, 0, png.Width, png.Height / 12);
+        var (skyR, skyG, skyB) = png.Average(0, 0, png.Width, png.Height / 12);
         // The morning sky is still part dawn at the start hour: bluish, not yet the noon blue.
         Assert.True(skyB > skyR && skyB > 120, $"the top of the picture is not sky ({skyR}, {skyG}, {skyB})");
-        var (groundR, groundG, groundB) = Average(png, 0, png.Height * 11 / 12, png.Width, png.Height);
+        var (groundR, groundG, groundB) = png.Average(0, png.Height * 11 / 12, png.Width, png.Height);
         Assert.True(groundG > groundR && groundG > groundB, $"the bottom of the picture is not grass ({groundR}, {groundG}, {groundB})");
 
         // The magenta box stands at +X and the cyan ball at -X: right and left of the view, as the world has them.
@@ -38,18 +38,6 @@ public sealed class WindowSmokeTests : IDisposable
         var (cyanLeft, cyanRight) = CountHalves(png, (r, g, b) => g > 130 && b > 130 && r < 70 && Math.Abs(g - b) < 35);
         Assert.True(magentaRight > 150 && magentaRight > magentaLeft * 4, $"magenta box pixels left {magentaLeft}, right {magentaRight}: mirrored or missing");
         Assert.True(cyanLeft > 150 && cyanLeft > cyanRight * 4, $"cyan ball pixels left {cyanLeft}, right {cyanRight}: mirrored or missing");
-    }
-
-    private static (int r, int g, int b) Average(WindowPng png, int x0, int y0, int x1, int y1)
-    {
-        long r = 0, g = 0, b = 0, n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var p = png.Pixel(x, y);
-                r += p.r; g += p.g; b += p.b; n++;
-            }
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 
     private static (int left, int right) CountHalves(WindowPng png, Func<byte, byte, byte, bool> match)

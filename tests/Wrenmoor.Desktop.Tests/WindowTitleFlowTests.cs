@@ -37,9 +37,9 @@ public sealed class WindowTitleFlowTests : IDisposable
 
         // The workshop's wren: rust-coloured in the middle of a dark moss screen.
         var logo = WindowPng.Read(P("logo.png"));
-        var (lr, lg, lb) = Average(logo, logo.Width * 46 / 100, logo.Height * 38 / 100, logo.Width * 52 / 100, logo.Height * 46 / 100);
+        var (lr, lg, lb) = logo.Average(logo.Width * 46 / 100, logo.Height * 38 / 100, logo.Width * 52 / 100, logo.Height * 46 / 100);
         Assert.True(lr > lg + 40 && lr > lb + 60, $"no wren in the middle ({lr}, {lg}, {lb})");
-        var (cr, cg, cb) = Average(logo, 0, 0, logo.Width / 10, logo.Height / 10);
+        var (cr, cg, cb) = logo.Average(0, 0, logo.Width / 10, logo.Height / 10);
         Assert.True(cr + cg + cb < 90, $"the logo's screen is not dark ({cr}, {cg}, {cb})");
 
         var title = JsonDocument.Parse(File.ReadAllText(P("title.json"))).RootElement;
@@ -48,13 +48,13 @@ public sealed class WindowTitleFlowTests : IDisposable
         Assert.False(title.GetProperty("title").GetProperty("continueEnabled").GetBoolean());
         // Continue is grey on a fresh data folder: the button's middle is a neutral grey.
         var menu = WindowPng.Read(P("title.png"));
-        var (gr, gg, gb) = Average(menu, menu.Width * 20 / 100, menu.Height * 33 / 100, menu.Width * 30 / 100, menu.Height * 36 / 100);
+        var (gr, gg, gb) = menu.Average(menu.Width * 20 / 100, menu.Height * 33 / 100, menu.Width * 30 / 100, menu.Height * 36 / 100);
         Assert.True(Math.Abs(gr - gg) < 12 && Math.Abs(gg - gb) < 12 && gr > 45, $"Continue is not grey ({gr}, {gg}, {gb})");
 
         foreach (var black in new[] { "loading.png", "way.png" })
         {
             var screen = WindowPng.Read(P(black));
-            var (br, bg, bb) = Average(screen, screen.Width / 4, screen.Height / 4, screen.Width * 3 / 4, screen.Height * 3 / 4);
+            var (br, bg, bb) = screen.Average(screen.Width / 4, screen.Height / 4, screen.Width * 3 / 4, screen.Height * 3 / 4);
             Assert.True(br + bg + bb < 30, $"{black} is not the black loading screen ({br}, {bg}, {bb})");
         }
 
@@ -63,23 +63,11 @@ public sealed class WindowTitleFlowTests : IDisposable
         Assert.Contains(dive.GetProperty("zones").EnumerateArray(), z => z.GetProperty("kind").GetString() == "Water");
         // Under water the picture is the sea's green-blue murk, blue over red.
         var sea = WindowPng.Read(P("dive.png"));
-        var (sr, sg, sb) = Average(sea, sea.Width * 40 / 100, sea.Height * 10 / 100, sea.Width * 60 / 100, sea.Height * 25 / 100);
+        var (sr, sg, sb) = sea.Average(sea.Width * 40 / 100, sea.Height * 10 / 100, sea.Width * 60 / 100, sea.Height * 25 / 100);
         Assert.True(sb > sr + 25 && sg > sr, $"the dive is not under water ({sr}, {sg}, {sb})");
 
         var caves = JsonDocument.Parse(File.ReadAllText(P("caves.json"))).RootElement;
         Assert.Equal("Scene_Cave2", caves.GetProperty("scene").GetString());
         Assert.Equal("Caves", caves.GetProperty("ui").GetProperty("displayText").GetString());
-    }
-
-    private static (int r, int g, int b) Average(WindowPng png, int x0, int y0, int x1, int y1)
-    {
-        long r = 0, g = 0, b = 0, n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var p = png.Pixel(x, y);
-                r += p.r; g += p.g; b += p.b; n++;
-            }
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 }

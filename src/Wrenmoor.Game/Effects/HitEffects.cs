@@ -5,7 +5,7 @@ namespace Wrenmoor.Game.Effects;
 /// <summary>
 /// The effect templates tool hits spawn where a blow lands, each a <see cref="HitBurst"/> of a few small
 /// flat-coloured pieces sharing one mesh per colour: grey-brown dust, dark debris, bright sparks off stone,
-/// pale wood chips off a trunk, red flesh off a creature.
+/// pale wood chips off a trunk, red flesh off a creature, drops of water where a fish takes the bait.
 /// </summary>
 public static class HitEffects
 {
@@ -14,6 +14,7 @@ public static class HitEffects
     public const string Spark = "HitSpark";
     public const string WoodChips = "HitWoodChips";
     public const string Flesh = "HitFlesh";
+    public const string Splash = "HitSplash";
 
     private readonly record struct Look(string Name, int Pieces, float Size, Color A, Color B, bool Glow, float Lifetime, Vector2 Speed, float Spread, float Lift, float Gravity);
 
@@ -24,6 +25,7 @@ public static class HitEffects
         new(Spark, 5, 0.025f, new Color(1f, 0.85f, 0.35f), new Color(1f, 0.6f, 0.2f), true, 0.45f, new Vector2(3f, 5.5f), 0.8f, 0.5f, 6f),
         new(WoodChips, 6, 0.05f, new Color(0.86f, 0.72f, 0.5f), new Color(0.62f, 0.45f, 0.27f), false, 0.8f, new Vector2(1.5f, 3.2f), 0.75f, 1.5f, 9.8f),
         new(Flesh, 5, 0.045f, new Color(0.7f, 0.08f, 0.06f), new Color(0.45f, 0.04f, 0.04f), false, 0.6f, new Vector2(1f, 2.5f), 0.8f, 1f, 9.8f),
+        new(Splash, 8, 0.04f, new Color(0.85f, 0.93f, 1f), new Color(0.55f, 0.75f, 0.9f), false, 0.7f, new Vector2(0.8f, 1.8f), 0.5f, 2.2f, 9.8f),
     ];
 
     /// <summary>Every effect template's name.</summary>

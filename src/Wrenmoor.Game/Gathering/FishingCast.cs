@@ -37,6 +37,19 @@ public abstract class FishingCast : ToolHit
 
     protected override int RayMask => Layers.DefaultRaycastLayers;
 
+    /// <summary>
+    /// Water is a volume the player wades into (a trigger), which a solid ray passes through: the line
+    /// lands on the water when its surface comes before anything solid.
+    /// </summary>
+    protected override bool CastRay(Vector3 origin, Vector3 direction, out KitHit hit)
+    {
+        var raycaster = KitHooks.Of(Host).Raycaster;
+        var solid = raycaster.Raycast(origin, direction, Range, RayMask, false, out hit);
+        if (!raycaster.Raycast(origin, direction, Range, 1 << Layers.Water, true, out var water)) return solid;
+        if (!solid || water.distance < hit.distance) hit = water;
+        return true;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -58,6 +71,7 @@ public abstract class FishingCast : ToolHit
 
     protected override void Missed()
     {
+        Fishing.FishingLog.Of(Host).CastFailed();
         ResetWeaponState();
         ShowCastFailed();
         Destroy(gameObject);
@@ -81,6 +95,7 @@ public abstract class FishingCast : ToolHit
         else
         {
             Host.Log.Info("CAst Failed: " + struck);
+            Fishing.FishingLog.Of(Host).CastFailed();
             soundBank?.PlaySoundWithTag("AxeDefault", true);
             ShowCastFailed();
             ResetWeaponState();

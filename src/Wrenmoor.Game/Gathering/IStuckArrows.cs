@@ -6,6 +6,6 @@ namespace Wrenmoor.Game.Gathering;
 /// </summary>
 public interface IStuckArrows
 {
-    /// <summary>Arrows of any kind that struck the creature.</summary>
-    int arrows { get; }
+    /// <summary>Arrows of any kind that struck the creature; each arrow that is not spent for good adds one.</summary>
+    int arrows { get; set; }
 }

@@ -14,6 +14,7 @@ public sealed partial class TargetDisplayScript
         if (!receiver.enabled) return;
         receiver.GetComponent<MeshExploder>()?.Explode();
         receiver.Host.Objects.FindObjectOfType<SoundBankScript>(true)?.PlaySoundWithTag("Demolish", false);
-        // Arrows stuck in a structure are not collected by the structure yet, so none are cleared here.
+        // Arrows stuck in the structure go with it.
+        receiver.GetComponent<ArrowCollection>()?.DestroyArrows();
     }
 }

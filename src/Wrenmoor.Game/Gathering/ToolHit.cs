@@ -96,7 +96,7 @@ public abstract class ToolHit : Component
         direction = direction.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(direction);
         // The firing player's own colliders are never struck, by this blow or any later one.
         if (m_Source is not null && m_Source.gameObject.layer == Layers.Player) LayerMask = KitMasks.ToolRayFromPlayer;
-        if (!KitHooks.Of(Host).Raycaster.Raycast(transform.position, direction, Range, RayMask, false, out var hit))
+        if (!CastRay(transform.position, direction, out var hit))
         {
             lastHit = null;
             Missed();
@@ -114,6 +114,10 @@ public abstract class ToolHit : Component
         if (LeavesMark) CleanUp(hit);
         else TryDestroy();
     }
+
+    /// <summary>The blow's ray: the first solid collider on <see cref="RayMask"/> within <see cref="Range"/>.</summary>
+    protected virtual bool CastRay(Vector3 origin, Vector3 direction, out KitHit hit) =>
+        KitHooks.Of(Host).Raycaster.Raycast(origin, direction, Range, RayMask, false, out hit);
 
     /// <summary>The tool's own part; false ends the hit there (no impact clip, no clean-up).</summary>
     protected abstract bool Resolve(KitHit hit);

@@ -49,6 +49,9 @@ public sealed partial class InventoryScript
         return false;
     }
 
+    /// <summary>The poison arrows' own bow slot: the slot after the seed bag, clear of the compass's.</summary>
+    public const int PoisonBowSlot = 16;
+
     // The bow takes its slot from the arrows held: iron first, then stone, then poison.
     private void WieldBow()
     {
@@ -56,7 +59,7 @@ public sealed partial class InventoryScript
         if (player is null) return;
         if (Find(InventoryItemType.IronArrow) is { count: > 0 }) player.switchAmmo(8, true);
         else if (Find(InventoryItemType.StoneArrow) is { count: > 0 }) player.switchAmmo(12, true);
-        else if (Find(InventoryItemType.PoisonArrow) is { count: > 0 }) player.switchAmmo(13, true);
+        else if (Find(InventoryItemType.PoisonArrow) is { count: > 0 }) player.switchAmmo(PoisonBowSlot, true);
         else player.switchAmmo(8, false);
     }
 }

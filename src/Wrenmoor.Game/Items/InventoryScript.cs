@@ -62,6 +62,8 @@ public sealed partial class InventoryScript : Component
     /// <summary>Asks the kit to wield slot <paramref name="weaponIndex"/>; a slot above 0 is remembered in <see cref="lastWeapon"/>.</summary>
     public void setWeapon(int weaponIndex)
     {
+        // Changing what is in hand puts the rod's line away.
+        if (Fishing.FishingLog.Of(Host).current is { isFishing: true } fishing) fishing.cancelFishing();
         try
         {
             var handler = Weapons ?? throw new InvalidOperationException("no weapon handler on the player");

@@ -98,6 +98,25 @@ internal sealed class MemberShape<T> where T : class
         }
     }
 
+    /// <summary>
+    /// Reads this member straight from the stream. A record or list member is set by the reader, at once
+    /// when it is null or already read, or when the record it refers to arrives.
+    /// </summary>
+    public void ReadFrom(T record, SaveStreamReader reader, RecordShape owner, int index)
+    {
+        switch (Kind)
+        {
+            case MemberKind.Int32: _setInt!(record, reader.ReadInt32()); break;
+            case MemberKind.Enum: _setInt!(record, reader.ReadEnum(EnumName!)); break;
+            case MemberKind.Single: _setSingle!(record, reader.ReadSingle()); break;
+            case MemberKind.Boolean: _setBool!(record, reader.ReadBoolean()); break;
+            case MemberKind.String: _setString!(record, reader.ReadString()); break;
+            default: reader.ReadLink(record, owner, index, Element!, Kind == MemberKind.List); break;
+        }
+    }
+
+    public void SetLink(T record, object? value) => _setObject!(record, value);
+
     /// <summary>Copies this member of <paramref name="from"/> into <paramref name="to"/>, records and lists as copies of their own.</summary>
     public void Copy(T from, T to, SaveCopier copier)
     {

@@ -45,6 +45,34 @@ internal abstract class RecordShape
 
     public abstract object? ListItem(object list, int index);
 
+    /// <summary>A new record of this class with the class's own defaults, for the single-pass reader to fill.</summary>
+    public abstract object Create();
+
+    /// <summary>How member <paramref name="index"/> (in <see cref="MemberNames"/> order) is written, and the record or list element it holds.</summary>
+    public abstract MemberKind KindAt(int index);
+
+    public abstract RecordShape? ElementAt(int index);
+
+    /// <summary>Whether <see cref="ReadInOrder"/> reads every member at once, for a file that lays them out in this order.</summary>
+    public abstract bool ReadsInOrder { get; }
+
+    /// <summary>Reads all members, in <see cref="MemberNames"/> order, into <paramref name="record"/>.</summary>
+    public abstract void ReadInOrder(object record, SaveStreamReader reader);
+
+    /// <summary>Reads member <paramref name="index"/> of <paramref name="record"/> from the stream in one pass.</summary>
+    public abstract void ReadMember(object record, int index, SaveStreamReader reader);
+
+    /// <summary>Sets a record or list member once the record it refers to has been read.</summary>
+    public abstract void SetLink(object record, int index, object? value);
+
+    /// <summary>What member <paramref name="index"/> reads as when the file lacks it.</summary>
+    public abstract void ClearMember(object record, int index);
+
+    /// <summary>Makes <paramref name="list"/> hold <paramref name="count"/> null entries at a capacity of exactly <paramref name="count"/>.</summary>
+    public abstract void FillList(object list, int count);
+
+    public abstract void SetListItem(object list, int index, object? item);
+
     /// <summary>Whether <paramref name="name"/> is a list of this record under any library name.</summary>
     public bool IsListTypeName(string name) =>
         name.StartsWith(_listNameStart, StringComparison.Ordinal) && name.EndsWith("]]", StringComparison.Ordinal);

@@ -22,9 +22,19 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
 
     public override MemberTypeInfo[] MemberTypes(int libraryId) => _members.Select(m => m.TypeInfo(libraryId)).ToArray();
 
+    private Action<T, SaveGraphWriter>? _writeInOrder;
+
+    /// <summary>Gives the commonest records a write of all their members in one go; it must write what the table writes.</summary>
+    public void WriteInOrderWith(Action<T, SaveGraphWriter> write) => _writeInOrder = write;
+
     public override void WriteMembers(object record, SaveGraphWriter writer)
     {
         var r = (T)record;
+        if (_writeInOrder is not null)
+        {
+            _writeInOrder(r, writer);
+            return;
+        }
         foreach (var m in _members) m.Write(r, writer);
     }
 
@@ -40,6 +50,40 @@ internal sealed class RecordShapeOf<T> : RecordShape where T : class
         }
         return record;
     }
+
+    private Action<T, SaveStreamReader>? _inOrder;
+
+    /// <summary>
+    /// Gives the commonest records a read of all their members in one go, for the files that keep this
+    /// order (ours and the reference formatter's). It must read what the table above reads, member by member.
+    /// </summary>
+    public void ReadInOrderWith(Action<T, SaveStreamReader> read) => _inOrder = read;
+
+    public override bool ReadsInOrder => _inOrder is not null;
+
+    public override void ReadInOrder(object record, SaveStreamReader reader) => _inOrder!((T)record, reader);
+
+    public override object Create() => _create();
+
+    public override MemberKind KindAt(int index) => _members[index].Kind;
+
+    public override RecordShape? ElementAt(int index) => _members[index].Element;
+
+    public override void ReadMember(object record, int index, SaveStreamReader reader) =>
+        _members[index].ReadFrom((T)record, reader, this, index);
+
+    public override void SetLink(object record, int index, object? value) => _members[index].SetLink((T)record, value);
+
+    public override void ClearMember(object record, int index) => _members[index].Clear((T)record);
+
+    public override void FillList(object list, int count)
+    {
+        var items = (List<T>)list;
+        items.Capacity = count;
+        for (var i = 0; i < count; i++) items.Add(null!);
+    }
+
+    public override void SetListItem(object list, int index, object? item) => ((List<T>)list)[index] = (T)item!;
 
     public override object Copy(object record, SaveCopier copier)
     {

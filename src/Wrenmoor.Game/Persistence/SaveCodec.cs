@@ -24,8 +24,15 @@ public static class SaveCodec
     /// <summary>Starts the reason given when the reader itself fails rather than the file; never expected.</summary>
     internal const string ReaderFault = "the reader failed: ";
 
-    /// <summary>The save in <paramref name="bytes"/>, or null with the reason reported.</summary>
-    public static Save? Decode(byte[] bytes, Action<string>? reportProblem = null) => Guard(() =>
+    /// <summary>
+    /// The save in <paramref name="bytes"/>, or null with the reason reported. The single pass takes the usual
+    /// files; anything it does not take goes through the general parser and mapping, which decide and say why.
+    /// </summary>
+    public static Save? Decode(byte[] bytes, Action<string>? reportProblem = null) =>
+        SaveStreamReader.TryRead(bytes) ?? DecodeGeneral(bytes, reportProblem);
+
+    /// <summary>The save read through the record graph: every legal form, and the reason for every refusal.</summary>
+    internal static Save? DecodeGeneral(byte[] bytes, Action<string>? reportProblem = null) => Guard(() =>
     {
         var graph = NrbfParser.Parse(bytes);
         try

@@ -10,7 +10,7 @@ namespace Wrenmoor.Game.Persistence;
 /// writes against the reader's bounds as the reader counts them, so it never writes a file the game would
 /// refuse to read: a game too large for them is an <see cref="NrbfException"/> before any file is touched.
 /// </summary>
-internal sealed class SaveGraphWriter
+internal sealed partial class SaveGraphWriter
 {
     private const string ItemsMember = "_items";
 
@@ -18,9 +18,18 @@ internal sealed class SaveGraphWriter
     private readonly Dictionary<object, int> _objectIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _stringIds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _classIds = new(StringComparer.Ordinal);
-    private readonly Queue<Pending> _pending = new();
+
+    /// <summary>
+    /// The class ids again, by the record shape or the list's element shape: found by reference, without
+    /// hashing a class name for each of thousands of records.
+    /// </summary>
+    private readonly Dictionary<RecordShape, int> _recordClassIds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RecordShape, int> _listClassIds = new(ReferenceEqualityComparer.Instance);
+    private readonly PendingQueue _pending = new();
     private readonly NrbfLimits _limits = NrbfLimits.Default;
     private int _nextId = 1;
+    private string? _lastEnumName;
+    private int _lastEnumId;
     private int _libraryId;
     private int _records;
     private int _values;
@@ -30,13 +39,16 @@ internal sealed class SaveGraphWriter
     public static byte[] Write(Save save)
     {
         var output = new NrbfOutput(16 * 1024);
+        SaveGraphWriter? writer = null;
         try
         {
-            new SaveGraphWriter(output).Run(save);
+            writer = new SaveGraphWriter(output);
+            writer.Run(save);
             return output.ToArray();
         }
         finally
         {
+            writer?._pending.Release();
             output.Release();
         }
     }
@@ -96,12 +108,16 @@ internal sealed class SaveGraphWriter
         CountRecord();
         CountValues(1);
         var id = _nextId++;
-        if (_classIds.TryGetValue(enumName, out var metadataId))
+        // Every item type of a save names the same enumeration, so the last one found is kept by reference.
+        if ((object)enumName == _lastEnumName || _classIds.TryGetValue(enumName, out _lastEnumId))
         {
-            _writer.WriteClassWithId(id, metadataId);
+            _lastEnumName = enumName;
+            _writer.WriteClassWithId(id, _lastEnumId);
         }
         else
         {
+            _lastEnumName = enumName;
+            _lastEnumId = id;
             _classIds.Add(enumName, id);
             _writer.WriteClassWithMembersAndTypes(id, enumName, ["value__"], [MemberTypeInfo.Of(PrimitiveType.Int32)], _libraryId);
         }
@@ -138,13 +154,14 @@ internal sealed class SaveGraphWriter
     {
         CountRecord();
         CountValues(shape.MemberNames.Count);
-        if (_classIds.TryGetValue(shape.FileName, out var metadataId))
+        if (_recordClassIds.TryGetValue(shape, out var metadataId) || _classIds.TryGetValue(shape.FileName, out metadataId))
         {
             _writer.WriteClassWithId(id, metadataId);
         }
         else
         {
             _classIds.Add(shape.FileName, id);
+            _recordClassIds.Add(shape, id);
             _writer.WriteClassWithMembersAndTypes(id, shape.FileName, shape.MemberNames, shape.MemberTypes(_libraryId), _libraryId);
         }
         shape.WriteMembers(record, this);
@@ -155,13 +172,14 @@ internal sealed class SaveGraphWriter
         CountRecord();
         CountValues(3);
         var name = element.ListTypeName;
-        if (_classIds.TryGetValue(name, out var metadataId))
+        if (_listClassIds.TryGetValue(element, out var metadataId) || _classIds.TryGetValue(name, out metadataId))
         {
             _writer.WriteClassWithId(id, metadataId);
         }
         else
         {
             _classIds.Add(name, id);
+            _listClassIds.Add(element, id);
             _writer.WriteSystemClassWithMembersAndTypes(id, name, [ItemsMember, "_size", "_version"],
             [
                 MemberTypeInfo.Class(element.FileName + "[]", _libraryId),
@@ -231,6 +249,4 @@ internal sealed class SaveGraphWriter
         List,
         Items,
     }
-
-    private readonly record struct Pending(PendingKind Kind, int Id, object Value, RecordShape Shape);
 }

@@ -67,6 +67,71 @@ internal static class SaveShapes
         MemberShape<Save>.List("inventoryNew", RequiredItemShape, s => s.inventoryNew, (s, v) => s.inventoryNew = v),
         MemberShape<Save>.Int32("qualityLevel", s => s.qualityLevel, (s, v) => s.qualityLevel = v));
 
+    static SaveShapes()
+    {
+        // The same records written member after member, as the tables above write them.
+        Vector3Shape.WriteInOrderWith((v, w) =>
+        {
+            w.WriteSingle(v.x);
+            w.WriteSingle(v.y);
+            w.WriteSingle(v.z);
+        });
+        RotationShape.WriteInOrderWith((q, w) =>
+        {
+            w.WriteSingle(q.x);
+            w.WriteSingle(q.y);
+            w.WriteSingle(q.z);
+            w.WriteSingle(q.w);
+        });
+        RequiredItemShape.WriteInOrderWith((item, w) =>
+        {
+            w.WriteEnum(ItemTypeName, (int)item.inventoryItem);
+            w.WriteInt32(item.count);
+        });
+        GameObjectShape.WriteInOrderWith((g, w) =>
+        {
+            w.WriteRecord(g.position, Vector3Shape);
+            w.WriteRecord(g.rotation, RotationShape);
+            w.WriteRecord(g.scale, Vector3Shape);
+            w.WriteRecord(g.inventory, InventoryShape);
+            w.WriteString(g.itemType);
+            w.WriteSingle(g.health);
+            w.WriteInt32(g.usesRemaining);
+            w.WriteList(g.inventoryItems, RequiredItemShape);
+        });
+
+        // The records a large base holds thousands of, read member after member in the table's order.
+        Vector3Shape.ReadInOrderWith((v, r) =>
+        {
+            v.x = r.ReadSingle();
+            v.y = r.ReadSingle();
+            v.z = r.ReadSingle();
+        });
+        RotationShape.ReadInOrderWith((q, r) =>
+        {
+            q.x = r.ReadSingle();
+            q.y = r.ReadSingle();
+            q.z = r.ReadSingle();
+            q.w = r.ReadSingle();
+        });
+        RequiredItemShape.ReadInOrderWith((item, r) =>
+        {
+            item.inventoryItem = (InventoryItemType)r.ReadEnum(ItemTypeName);
+            item.count = r.ReadInt32();
+        });
+        GameObjectShape.ReadInOrderWith((g, r) =>
+        {
+            r.ReadLink(g, GameObjectShape, 0, Vector3Shape, false);
+            r.ReadLink(g, GameObjectShape, 1, RotationShape, false);
+            r.ReadLink(g, GameObjectShape, 2, Vector3Shape, false);
+            r.ReadLink(g, GameObjectShape, 3, InventoryShape, false);
+            g.itemType = r.ReadString();
+            g.health = r.ReadSingle();
+            g.usesRemaining = r.ReadInt32();
+            r.ReadLink(g, GameObjectShape, 7, RequiredItemShape, true);
+        });
+    }
+
     private static MemberShape<Inventory>[] InventoryCounters()
     {
         var members = new MemberShape<Inventory>[Inventory.CounterCount];

@@ -3,7 +3,7 @@ using Wrenmoor.Game.Items;
 namespace Wrenmoor.Game.Player;
 
 /// <summary>The three ammunition slots beside the held bow or seed bag.</summary>
-public sealed class AmmoPanelScript : Component
+public sealed partial class AmmoPanelScript : Component
 {
     public Image? AmmoSlot1Image, AmmoSlot2Image, AmmoSlot3Image;
     public Image? AmmoSlot1Background, AmmoSlot2Background, AmmoSlot3Background;

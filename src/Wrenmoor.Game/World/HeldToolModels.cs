@@ -151,8 +151,8 @@ internal static class HeldToolModels
         Box(0.03f, 0.32f, 0.03f, Wood, 0f, 0.16f, 0.04f), Box(0.03f, 0.32f, 0.03f, Wood, 0f, -0.16f, 0.04f),
         Box(0.035f, 0.1f, 0.035f, DarkWood, 0f, 0f, 0.02f),
         MeshPart.At(MeshBuilder.Box(new Vector3(0.004f, 0.62f, 0.004f), new Color(0.9f, 0.88f, 0.8f)), new Vector3(0f, 0f, -0.08f)),
-        Box(0.012f, 0.012f, 0.5f, new Color(0.6f, 0.5f, 0.35f), 0.015f, 0.03f, 0.15f),
-        MeshPart.At(MeshBuilder.Cone(0.02f, 0.06f, head, 4), new Vector3(0.015f, 0.03f, 0.42f), MathUtil.FromEuler(90f, 0f, 0f), Vector3.One),
+        // A wrap of the arrow kind's colour on the grip; the nocked arrow is the bow's own child (BowRig).
+        Box(0.04f, 0.03f, 0.04f, head, 0f, 0.065f, 0.02f),
     ];
 
     private static Color ArrowHead(string name) => name switch

@@ -115,6 +115,7 @@ public static partial class SurvivalHud
         fill.GetComponent<UiRect>()!.Stretch(3);
         var ammo = UiFactory.CreateText(panel.transform, "WeaponAmmoText", "", 26, TextAnchor.MiddleLeft, Accent);
         Place(ammo.GetComponent<UiRect>()!, TopLeft(new Vector2(148, 96), new Vector2(260, 40)));
+        BuildAmmoPanel(panel.transform, p);
         panel.gameObject.SetActive(false);
         p.SelectedWeaponPanel = panel.gameObject;
         p.SelectedWeaponImage = icon;

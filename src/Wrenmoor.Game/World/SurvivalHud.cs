@@ -35,6 +35,7 @@ public static partial class SurvivalHud
         BuildTexts(root, p, events);
         BuildQuickUse(root, p);
         BuildWeaponPanel(root, p);
+        BuildChargeMeter(root, p);
         var pickups = UiFactory.CreateElement(root, "Pickups");
         Place(pickups, TopRight(new Vector2(40, 300), new Vector2(460, 420)));
         p.collectScript = pickups.gameObject.AddComponent<CollectScript>(c => c.collectTemplate = PickupTemplate(host));

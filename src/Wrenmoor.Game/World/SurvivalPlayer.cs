@@ -72,6 +72,7 @@ public static class SurvivalPlayer
             var menu = MenuScreens.Build(host);
             AddDiaries(menu);
             SurvivalWeapons.Fit(host, player);
+            Fishing.Fishing.InstallFor(host, player);
             player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
             player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
             var events = player.GetComponent<PlayerEvents>()!;
@@ -99,6 +100,7 @@ public static class SurvivalPlayer
             var display = TargetDisplayPanel.Build(host, hudCanvas!, playerScript);
             display.flowerBedReader = go => go.GetComponent<FlowerBedScript>() is { } bed ? (bed.WateredAmount, bed.plantedCrop) : null;
             TargetLookRays.Install(host, display);
+            Fishing.FishingGate.Install(host);
             playerScript.ObjectorDetector = ObjectDetector(host, player);
         });
         PlayerConsole.Register(host);
@@ -108,6 +110,7 @@ public static class SurvivalPlayer
         Stations.StationConsole.Register(host);
         SaveConsole.Register(host);
         NodeDump.Register(host);
+        HuntConsole.Register(host);
         Creatures.CreatureConsole.Register(host);
         Creatures.CreatureRules.Install(host);
         Building.BuildingConsole.Register(host);

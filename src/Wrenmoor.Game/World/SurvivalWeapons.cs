@@ -32,7 +32,7 @@ public static class SurvivalWeapons
                 list.Add(null);
                 continue;
             }
-            list.Add(new Weapon
+            var weapon = new Weapon
             {
                 name = name,
                 hitObjectTemplate = ToolHitTemplates.TemplateFor(name) ?? SandboxKit.MarkerHitTemplate,
@@ -41,7 +41,18 @@ public static class SurvivalWeapons
                 hitDelay = 0.1f,
                 muzzleOffset = new Vector3(0, 0, 0.2f),
                 model = HeldToolModels.Build(host, eye, name),
-            });
+            };
+            if (BowRig.IsBow(name))
+            {
+                // A bow draws and looses on its own (BowScript): the kit spawns nothing for it.
+                weapon.hitObjectTemplate = "";
+                weapon.kind = WeaponKind.Ranged;
+                BowRig.Fit(host, weapon.model, name);
+            }
+            // The line runs from the rod's tip.
+            if (name == "FishingPole")
+                WorldObjects.Child(host, Fishing.Fishing.RodTipName, weapon.model.transform, new Vector3(0f, 1.35f, 0f)).tag = Fishing.FishingScript.LineEndTag;
+            list.Add(weapon);
         }
         handler.weapons = list;
         handler.Wield(0);

@@ -62,15 +62,22 @@ public static class ToolHitTemplates
         }
     }
 
-    // A red-and-white float: the fishing itself watches it.
+    // A red-and-white float that does the fishing, with its line back to the rod's tip.
     private static GameObject Bobber(GameHost host)
     {
         var meshes = WorldMeshes.Of(host);
         var mesh = meshes.Get("Bobber", () => MeshBuilder.Merge(
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.09f, 0.06f, 0.09f), new Color(0.92f, 0.12f, 0.1f)), Vector3.Zero),
-            MeshPart.At(MeshBuilder.Box(new Vector3(0.07f, 0.05f, 0.07f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.05f, 0))));
-        var go = WorldObjects.Model(host, BobberName, null, mesh, meshes.Solid);
-        go.tag = FishingCast.BobTag;
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.26f, 0.16f, 0.26f), new Color(0.92f, 0.12f, 0.1f)), Vector3.Zero),
+            MeshPart.At(MeshBuilder.Box(new Vector3(0.2f, 0.12f, 0.2f), new Color(0.95f, 0.95f, 0.92f)), new Vector3(0, 0.14f, 0))));
+        var go = new GameObject(host, BobberName) { tag = FishingCast.BobTag };
+        // The float itself bobs on the swell and dips at a bite; the object stays where the line landed.
+        var model = WorldObjects.Model(host, "Float", go.transform, mesh, meshes.Solid);
+        go.AddComponent<Fishing.FishingScript>(f => f.bob = model.transform);
+        go.AddComponent<Fishing.FishingLine>(l =>
+        {
+            l.mesh = meshes.Get("FishingLine", () => MeshBuilder.Box(Vector3.One, new Color(0.86f, 0.86f, 0.8f)));
+            l.lineMaterial = meshes.Material("FishingLine", () => new Material("FishingLine") { unlit = true });
+        });
         return go;
     }
 

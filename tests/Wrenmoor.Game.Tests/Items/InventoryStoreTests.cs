@@ -24,7 +24,8 @@ public class InventoryStoreTests
     [Theory]
     [InlineData(0, 3, 5, 12)]
     [InlineData(1, 3, 5, 8)]
-    [InlineData(0, 0, 5, 13)]
+    // Poison arrows have their own bow in slot 16; slot 13 is the compass.
+    [InlineData(0, 0, 5, 16)]
     [InlineData(0, 0, 0, 8)]
     public void TheBowTakesItsSlotFromTheArrowsHeld(int iron, int stone, int poison, int slot)
     {

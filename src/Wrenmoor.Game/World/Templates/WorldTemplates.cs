@@ -10,6 +10,7 @@ public static class WorldTemplates
         NodeTemplates.Register(host);
         ChestTemplate.Register(host);
         ToolHitTemplates.Register(host);
+        BowRig.Register(host);
         CreatureTemplates.Register(host);
         SandboxKit.RegisterTemplates(host);
     }
