@@ -10,11 +10,14 @@ internal static class Program
     /// <summary>
     /// With --quick: every <see cref="IQuickFigure"/> in this assembly is measured and one JSON line is printed;
     /// --quick WORD measures only the figures whose class name contains WORD (e.g. --quick Save).
+    /// With --baseline-window TRIANGLES CALLS [W H]: the plain window the game's frame rate is compared with (see <see cref="BaselineWindow"/>).
     /// With --fuzz-save SECONDS [SEED]: the save reader is fed mutated saves for that long (see <see cref="SaveFuzz"/>).
     /// Otherwise BenchmarkDotNet runs the full benchmarks (pass its usual arguments, e.g. --filter *).
     /// </summary>
     private static int Main(string[] args)
     {
+        var baseline = Array.IndexOf(args, "--baseline-window");
+        if (baseline >= 0 && baseline + 2 < args.Length) return BaselineWindow.Run(args, baseline);
         var fuzz = Array.IndexOf(args, "--fuzz-save");
         if (fuzz >= 0)
         {

@@ -66,7 +66,8 @@ internal sealed partial class Renderer
             var world = r.transform.localToWorldMatrix;
             var centre = Vector3.Transform(gpu.Centre, world);
             var radius = gpu.Radius * MaxScale(world);
-            if (!view.IsVisible(centre, radius) || RendererView.IsTooSmall(view.Position, centre, radius, Quality.SmallestAngle)) { Stats.Culled++; continue; }
+            if (!view.IsVisible(centre, radius) || RendererView.IsTooSmall(view.Position, centre, radius, Quality.SmallestAngle / Detail)) { Stats.Culled++; continue; }
+            if (Horizon.Hidden(centre - new Vector3(radius), centre + new Vector3(radius))) { Stats.Occluded++; continue; }
             var material = r.sharedMaterial;
             // Objects seen through walls go last too, after everything they are seen through.
             if (material is not null && (material.transparent || material.water || DrawsThroughWalls(material)))
@@ -74,7 +75,12 @@ internal sealed partial class Renderer
                 _transparent.Add((Vector3.DistanceSquared(centre, view.Position), r));
                 continue;
             }
-            var lights = points.ModeFor(centre, radius, gpu.Edge * MaxScale(world), _lighting.VertexLightEdge);
+            var scale = MaxScale(world);
+            // Lit as the full mesh is, whichever copy is drawn, so the light on it does not change with distance.
+            var lights = points.ModeFor(centre, radius, gpu.Edge * scale, _lighting.VertexLightEdge);
+            var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
+            var shown = Lods.For(mesh, gpu, distance, scale, Detail * Quality.GroundDetail);
+            if (!ReferenceEquals(shown, mesh)) gpu = Meshes.Get(shown, Frame);
             _batches.Add(gpu, world, ColorOf(material), material?.unlit ?? false, lights, Frame);
         }
         _batches.Flush(_shaders, Stats);

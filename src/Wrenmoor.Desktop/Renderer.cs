@@ -21,13 +21,27 @@ internal sealed partial class Renderer
     private readonly RendererTarget _target = new(withDepth: true);
     private readonly RendererPost _post = new();
     private readonly RendererOutline _outline = new();
+    private readonly RendererBudget _budget = new();
+    private readonly RendererFlush _flush = new();
     private readonly RendererParticles _particles = new();
     private Matrix4x4 _projection, _view;
 
-    public Renderer() => _terrain = new RendererTerrain(this);
+    public Renderer()
+    {
+        _terrain = new RendererTerrain(this);
+        Lods = new RendererLods(Meshes);
+    }
 
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
+    public RendererLods Lods { get; }
+    public RendererHorizon Horizon { get; } = new();
+
+    /// <summary>
+    /// How finely distance detail is chosen this frame, 1 for the tier's own choice: the budget lowers it
+    /// when a frame's triangles pass the tier's budget (see <see cref="RendererBudget"/>).
+    /// </summary>
+    public float Detail => _budget.Detail;
 
     /// <summary>Frames drawn so far (caches remember when each thing was last used).</summary>
     public int Frame { get; private set; }
@@ -51,6 +65,8 @@ internal sealed partial class Renderer
             return;
         }
         Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
+        Lods.BeginFrame(Frame);
+        Stats.Detail = Detail;
         var view = new RendererView(camera.transform.position, camera.transform.rotation, camera.fieldOfView, width / (float)height,
             camera.nearClipPlane, camera.farClipPlane, RendererShader.FogCutoff(settings));
         var sun = FindSun(settings, registry);
@@ -77,7 +93,10 @@ internal sealed partial class Renderer
         _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);
 
         if (Frame % 120 == 0) _terrain.Forget(registry);
+        // A frame still waiting for distance copies draws more than the next will: no reason to coarsen.
+        if (!Lods.Pending) _budget.Update(Stats.Triangles, Quality.TriangleBudget);
         Meshes.Sweep(Frame);
+        Lods.Sweep(Frame);
         _batches.Sweep(Frame);
     }
 
@@ -142,7 +161,10 @@ internal sealed partial class Renderer
         try
         {
             _shaders.BeginFrame(_lighting, Frame);
+            Horizon.Begin(registry, view.Position);
             _terrain.DrawGround(registry, view);
+            // The ground and forest are most of the frame: let the rasteriser start on them now.
+            _flush.Flush();
             DrawRenderers(registry, view);
             Rlgl.DisableBackfaceCulling();
             _terrain.DrawGrass(registry, view, Frame);
@@ -152,6 +174,10 @@ internal sealed partial class Renderer
             Stats.DrawCalls++;
             DrawTransparent(view);
             _particles.Draw(registry, view);
+            // Two triangles a speck, in a call for each blend: they count against the budget like the rest.
+            Stats.Triangles += _particles.Drawn * 2;
+            Stats.EffectTriangles = _particles.Drawn * 2;
+            if (_particles.Drawn > 0) Stats.DrawCalls += 2;
         }
         finally
         {

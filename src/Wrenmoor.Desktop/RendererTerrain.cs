@@ -23,6 +23,8 @@ internal sealed class RendererTerrain
     public void DrawGround(RenderRegistry registry, in RendererView view)
     {
         var quality = _renderer.Quality;
+        var detail = _renderer.Detail;
+        var horizon = _renderer.Horizon;
         for (var i = 0; i < registry.Terrains.Count; i++)
         {
             var terrain = registry.Terrains[i];
@@ -31,25 +33,35 @@ internal sealed class RendererTerrain
             var world = Matrix4x4.CreateTranslation(origin);
             var scale = terrain.terrainData.heightmapScale;
             var cell = MathF.Max(scale.X, scale.Z);
-            foreach (var chunk in state.Chunks)
+            var stats = _renderer.Stats;
+            var before = stats.Triangles;
+            // Every chunk's level first (seen or not): a chunk skirts the edges it shares with coarser ones.
+            var chunks = state.Chunks;
+            foreach (var chunk in chunks)
+                chunk.Level = LevelFor(RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max), cell, quality.GroundDetail * detail);
+            for (var c = 0; c < chunks.Length; c++)
             {
-                var centre = origin + chunk.Centre;
-                var radius = chunk.Radius;
-                if (!view.IsVisible(centre, radius)) continue;
-                var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
-                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, LevelFor(distance, cell, quality.GroundDetail)), world, Color.white, false,
+                var chunk = chunks[c];
+                if (!view.IsVisible(origin + chunk.Centre, chunk.Radius)) continue;
+                if (horizon.Hidden(origin + chunk.Min, origin + chunk.Max)) { stats.Occluded++; continue; }
+                var skirts = RendererTerrainBuild.SkirtsFor(state, c % state.ChunksX, c / state.ChunksX);
+                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, chunk.Level, skirts), world, Color.white, false,
                     (origin + chunk.Min, origin + chunk.Max));
             }
+            stats.GroundTriangles += stats.Triangles - before;
+            before = stats.Triangles;
             foreach (var trees in state.Trees)
             {
-                var centre = origin + trees.Centre;
-                var radius = trees.Radius;
-                if (!view.IsVisible(centre, radius)) continue;
-                var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
+                if (!view.IsVisible(origin + trees.Centre, trees.Radius)) continue;
+                var distance = RendererView.BoxDistance(view.Position, origin + trees.Min, origin + trees.Max);
                 if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
-                var shapes = distance < quality.NearTreeMetres ? trees.Near : distance < quality.DistantTreeMetres ? trees.Far : trees.Distant;
-                _renderer.DrawMesh(shapes, world, Color.white, false, (origin + trees.Min, origin + trees.Max));
+                if (horizon.Hidden(origin + trees.Min, origin + trees.Max)) { stats.Occluded++; continue; }
+                // The full shapes stand near enough that a change there would show: the budget leaves them be and
+                // takes its triangles from the distance, where a plainer shape passes unseen.
+                var level = distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
+                _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
             }
+            stats.TreeTriangles += stats.Triangles - before;
         }
     }
 
@@ -72,6 +84,7 @@ internal sealed class RendererTerrain
     public void DrawGrass(RenderRegistry registry, in RendererView view, int frame)
     {
         var builds = GrassBuildsPerFrame;
+        var grassBefore = _renderer.Stats.Triangles;
         for (var i = 0; i < registry.Terrains.Count; i++)
         {
             var terrain = registry.Terrains[i];
@@ -87,7 +100,7 @@ internal sealed class RendererTerrain
             var origin = terrain.transform.position;
             var world = Matrix4x4.CreateTranslation(origin);
             var tint = RendererGrass.Tint(data.wavingGrassTint);
-            var reach = Math.Min(terrain.detailObjectDistance * _renderer.Quality.GrassDistance, view.DrawDistance);
+            var reach = Math.Min(terrain.detailObjectDistance * _renderer.Quality.GrassDistance * _renderer.Detail, view.DrawDistance);
             if (reach <= 0 || density <= 0f) continue;
             var res = data.detailResolution;
             var perSide = (res + state.PatchCells - 1) / state.PatchCells;
@@ -122,6 +135,7 @@ internal sealed class RendererTerrain
                 }
             if (frame % 60 == 0) EvictFarGrass(state, local, reach * 1.5f + radius, perSide, patchW, patchL);
         }
+        _renderer.Stats.GrassTriangles += _renderer.Stats.Triangles - grassBefore;
     }
 
     private static bool TryAnyLevel(RendererTerrainState state, int firstKey, out Mesh? mesh)
@@ -205,13 +219,7 @@ internal sealed class RendererTerrain
     private void ReleaseAll(RendererTerrainState state)
     {
         ReleaseChunks(state);
-        foreach (var trees in state.Trees)
-        {
-            _renderer.Meshes.Release(trees.Near);
-            _renderer.Meshes.Release(trees.Far);
-            _renderer.Meshes.Release(trees.Distant);
-        }
-        state.Trees = [];
+        RendererTerrainBuild.ReleaseTrees(state, _renderer.Meshes);
         ReleaseGrass(state);
     }
 

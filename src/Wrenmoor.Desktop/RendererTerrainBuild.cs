@@ -36,24 +36,41 @@ internal static class RendererTerrainBuild
         state.Paint = RendererTerrainMesh.Paint.From(data);
     }
 
-    /// <summary>A chunk's ground at a detail level, built on first use.</summary>
-    public static Mesh Ground(TerrainData data, RendererTerrainState state, RendererTerrainState.Chunk chunk, int lod)
+    /// <summary>A chunk's ground at a detail level with skirts on the given edges, built on first use.</summary>
+    public static Mesh Ground(TerrainData data, RendererTerrainState state, RendererTerrainState.Chunk chunk, int lod, int skirts)
     {
-        if (chunk.Ground[lod] is { } built) return built;
-        var mesh = RendererTerrainMesh.BuildGround(data, state.Paint!, chunk.CellX, chunk.CellZ, RendererTerrainMesh.ChunkCells, 1 << lod);
-        chunk.Ground[lod] = mesh;
+        var slot = lod * (RendererTerrainMesh.AllSkirts + 1) + skirts;
+        if (chunk.Ground[slot] is { } built) return built;
+        var mesh = RendererTerrainMesh.BuildGround(data, state.Paint!, chunk.CellX, chunk.CellZ, RendererTerrainMesh.ChunkCells, 1 << lod, skirts);
+        chunk.Ground[slot] = mesh;
         return mesh;
     }
 
-    /// <summary>Groups the tree instances into squares and merges each square, near and far shapes.</summary>
+    /// <summary>
+    /// The edges of chunk (<paramref name="cx"/>, <paramref name="cz"/>) whose neighbour is drawn at another
+    /// level: both sides of such a seam hang a skirt, the finer one for where the coarser edge runs above
+    /// it, the coarser one for where it runs below.
+    /// </summary>
+    public static int SkirtsFor(RendererTerrainState state, int cx, int cz)
+    {
+        var n = state.ChunksX;
+        var chunks = state.Chunks;
+        var level = chunks[cz * n + cx].Level;
+        var mask = 0;
+        if (cz > 0 && chunks[(cz - 1) * n + cx].Level != level) mask |= RendererTerrainMesh.SkirtSouth;
+        if (cz < n - 1 && chunks[(cz + 1) * n + cx].Level != level) mask |= RendererTerrainMesh.SkirtNorth;
+        if (cx > 0 && chunks[cz * n + cx - 1].Level != level) mask |= RendererTerrainMesh.SkirtWest;
+        if (cx < n - 1 && chunks[cz * n + cx + 1].Level != level) mask |= RendererTerrainMesh.SkirtEast;
+        return mask;
+    }
+
+    /// <summary>
+    /// Groups the tree instances into squares and boxes each square; the squares' meshes are merged when
+    /// first drawn (<see cref="TreeLevel"/>), so the first frame merges only what it shows, at the level it shows.
+    /// </summary>
     public static void Trees(TerrainData data, RendererTerrainState state, RendererMeshes meshes)
     {
-        foreach (var cell in state.Trees)
-        {
-            meshes.Release(cell.Near);
-            meshes.Release(cell.Far);
-            meshes.Release(cell.Distant);
-        }
+        ReleaseTrees(state, meshes);
         var n = Math.Max(1, (int)MathF.Round(data.size.X / RendererTerrainState.TreeCellMetres));
         var groups = new List<TreeInstance>?[n * n];
         foreach (var t in data.treeInstances)
@@ -63,25 +80,63 @@ internal static class RendererTerrainBuild
             (groups[cz * n + cx] ??= new List<TreeInstance>()).Add(t);
         }
         var count = Math.Max(1, data.treePrototypes.Length);
-        var near = new RendererTrees.Shape[count];
-        var far = new RendererTrees.Shape[count];
-        var distant = new RendererTrees.Shape[count];
+        var shapes = new RendererTrees.Shape[RendererTerrainState.TreeLevels][];
+        for (var level = 0; level < shapes.Length; level++) shapes[level] = new RendererTrees.Shape[count];
+        var reach = new (float side, float low, float high)[count];
         for (var i = 0; i < count; i++)
         {
             var prototype = i < data.treePrototypes.Length ? data.treePrototypes[i] : null;
-            near[i] = RendererTrees.ShapeFor(prototype, i, far: false);
-            far[i] = RendererTrees.ShapeFor(prototype, i, far: true);
-            distant[i] = RendererTrees.DistantFor(prototype, i);
+            shapes[0][i] = RendererTrees.ShapeFor(prototype, i, far: false);
+            shapes[1][i] = RendererTrees.ShapeFor(prototype, i, far: true);
+            shapes[2][i] = RendererTrees.DistantFor(prototype, i);
+            // The full shape holds the plainer ones: its box boxes every level.
+            reach[i] = (0f, float.MaxValue, float.MinValue);
+            foreach (var part in (ReadOnlySpan<Mesh>)[shapes[0][i].Trunk, shapes[0][i].Crown])
+            {
+                var (lo, hi) = part.bounds;
+                var side = MathF.Max(MathF.Max(MathF.Abs(lo.X), MathF.Abs(hi.X)), MathF.Max(MathF.Abs(lo.Z), MathF.Abs(hi.Z)));
+                reach[i] = (MathF.Max(reach[i].side, side), MathF.Min(reach[i].low, lo.Y), MathF.Max(reach[i].high, hi.Y));
+            }
         }
         var cells = new List<RendererTerrainState.TreeCell>();
+        var size = data.size;
         foreach (var group in groups)
         {
             if (group is null) continue;
-            var full = RendererTrees.Merge(data, group, near);
-            var (min, max) = full.bounds;
-            cells.Add(new RendererTerrainState.TreeCell { Near = full, Far = RendererTrees.Merge(data, group, far), Distant = RendererTrees.Merge(data, group, distant), Min = min, Max = max });
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var t in group)
+            {
+                var (side, low, high) = reach[Math.Clamp(t.prototypeIndex, 0, count - 1)];
+                float w = t.widthScale > 0 ? t.widthScale : 1f, h = t.heightScale > 0 ? t.heightScale : 1f;
+                var at = new Vector3(t.position.X * size.X, data.GetInterpolatedHeight(t.position.X, t.position.Z), t.position.Z * size.Z);
+                // Turned about the vertical, a shape stays within its widest side times the square's diagonal.
+                var r = side * w * 1.415f;
+                min = Vector3.Min(min, at + new Vector3(-r, MathF.Min(0f, low * h), -r));
+                max = Vector3.Max(max, at + new Vector3(r, high * h, r));
+            }
+            cells.Add(new RendererTerrainState.TreeCell { Instances = group.ToArray(), Min = min, Max = max });
         }
         state.Trees = cells.ToArray();
+        state.TreeShapes = shapes;
+    }
+
+    /// <summary>A square's trees at a shape level, merged on first use.</summary>
+    public static Mesh TreeLevel(TerrainData data, RendererTerrainState state, RendererTerrainState.TreeCell cell, int level)
+    {
+        if (cell.Levels[level] is { } built) return built;
+        var mesh = RendererTrees.Merge(data, cell.Instances, state.TreeShapes[level]);
+        cell.Levels[level] = mesh;
+        return mesh;
+    }
+
+    /// <summary>Frees every merged square's meshes.</summary>
+    public static void ReleaseTrees(RendererTerrainState state, RendererMeshes meshes)
+    {
+        foreach (var cell in state.Trees)
+            foreach (var mesh in cell.Levels)
+                if (mesh is not null) meshes.Release(mesh);
+        state.Trees = [];
     }
 
     /// <summary>Copies the detail layers and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>

@@ -10,8 +10,14 @@ namespace Wrenmoor.Desktop;
 /// </summary>
 internal static class RendererTerrainMesh
 {
-    /// <summary>Cells per chunk side: a 64x64 chunk is 8,192 triangles, one draw call.</summary>
-    public const int ChunkCells = 64;
+    /// <summary>
+    /// Cells per chunk side: a 32x32 chunk is 2,048 triangles in full, one draw call. Small enough that only
+    /// the few chunks about the eye are drawn in full, large enough that the calls stay few.
+    /// </summary>
+    public const int ChunkCells = 32;
+
+    /// <summary>Edges that hang a skirt: the low-z, high-z, low-x and high-x sides of a chunk.</summary>
+    public const int SkirtSouth = 1, SkirtNorth = 2, SkirtWest = 4, SkirtEast = 8, AllSkirts = 15;
 
     /// <summary>The ground colour when a terrain has no layers or weights.</summary>
     public static readonly Color DefaultGround = new(0.42f, 0.58f, 0.27f);
@@ -59,10 +65,11 @@ internal static class RendererTerrainMesh
 
     /// <summary>
     /// The ground of the chunk whose first cell is (<paramref name="cellX"/>, <paramref name="cellZ"/>),
-    /// sampling every <paramref name="step"/>-th height (1 for full detail). Every chunk hangs a skirt
-    /// along its inner edges, so a seam between chunks of different detail shows no gap from either side.
+    /// sampling every <paramref name="step"/>-th height (1 for full detail). A skirt hangs along each inner
+    /// edge named in <paramref name="skirts"/> (<see cref="SkirtSouth"/> and so on), so a seam with a
+    /// neighbour of another detail shows no gap; between neighbours of one detail the edges meet exactly and need none.
     /// </summary>
-    public static Mesh BuildGround(TerrainData data, Paint paint, int cellX, int cellZ, int cells, int step = 1)
+    public static Mesh BuildGround(TerrainData data, Paint paint, int cellX, int cellZ, int cells, int step = 1, int skirts = AllSkirts)
     {
         var res = data.heightmapResolution - 1;
         var scale = data.heightmapScale;
@@ -89,7 +96,7 @@ internal static class RendererTerrainMesh
                     Face(writer, paint, data, p01, p10, p00, x, z, 1);
                 }
             }
-        Skirts(writer, data, paint, scale, cellX, cellZ, endX, endZ, step, res);
+        Skirts(writer, data, paint, scale, cellX, cellZ, endX, endZ, step, res, skirts);
         return writer.ToMesh($"TerrainChunk {cellX},{cellZ} /{step}");
     }
 
@@ -98,7 +105,7 @@ internal static class RendererTerrainMesh
         (1 << (RendererTerrainState.LodLevels - 1)) * MathF.Max(heightmapScale.X, heightmapScale.Z) * 2f + 0.5f;
 
     /// <summary>Vertical strips under the chunk's edges (not the terrain's outer rim), facing out of the chunk.</summary>
-    private static void Skirts(MeshWriter writer, TerrainData data, Paint paint, Vector3 scale, int x0, int z0, int x1, int z1, int step, int res)
+    private static void Skirts(MeshWriter writer, TerrainData data, Paint paint, Vector3 scale, int x0, int z0, int x1, int z1, int step, int res, int skirts)
     {
         var depth = SkirtDepth(scale);
         var down = new Vector3(0, -depth, 0);
@@ -116,14 +123,14 @@ internal static class RendererTerrainMesh
         {
             var xe = Math.Min(x + step, x1);
             // Seen from outside each edge, its corners run left to right along the top, then down: clockwise.
-            if (z0 > 0) Edge(Point(data, scale, x, z0), Point(data, scale, xe, z0));
-            if (z1 < res) Edge(Point(data, scale, xe, z1), Point(data, scale, x, z1));
+            if (z0 > 0 && (skirts & SkirtSouth) != 0) Edge(Point(data, scale, x, z0), Point(data, scale, xe, z0));
+            if (z1 < res && (skirts & SkirtNorth) != 0) Edge(Point(data, scale, xe, z1), Point(data, scale, x, z1));
         }
         for (var z = z0; z < z1; z += step)
         {
             var ze = Math.Min(z + step, z1);
-            if (x0 > 0) Edge(Point(data, scale, x0, ze), Point(data, scale, x0, z));
-            if (x1 < res) Edge(Point(data, scale, x1, z), Point(data, scale, x1, ze));
+            if (x0 > 0 && (skirts & SkirtWest) != 0) Edge(Point(data, scale, x0, ze), Point(data, scale, x0, z));
+            if (x1 < res && (skirts & SkirtEast) != 0) Edge(Point(data, scale, x1, z), Point(data, scale, x1, ze));
         }
     }
 

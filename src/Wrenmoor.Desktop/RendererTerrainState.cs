@@ -12,7 +12,10 @@ internal sealed class RendererTerrainState
     public const int LodLevels = 4;
 
     /// <summary>Side of a square of merged trees, in metres: small enough that near trees are few, large enough for few draw calls.</summary>
-    public const float TreeCellMetres = 48f;
+    public const float TreeCellMetres = 32f;
+
+    /// <summary>Tree shapes: in full, plainer, and the plainest of a few faces a tree.</summary>
+    public const int TreeLevels = 3;
 
     /// <summary>Something drawn from a box in terrain space.</summary>
     internal abstract class Boxed
@@ -23,22 +26,30 @@ internal sealed class RendererTerrainState
         public float Radius => (Max - Min).Length() * 0.5f;
     }
 
-    /// <summary>One chunk of ground at each detail level (built when first needed), boxed with its skirts.</summary>
+    /// <summary>
+    /// One chunk of ground at each detail level and set of skirted edges (built when first needed), boxed
+    /// with its skirts. <see cref="Level"/> is this frame's choice, which its neighbours' skirts follow.
+    /// </summary>
     internal sealed class Chunk : Boxed
     {
         public int CellX { get; init; }
         public int CellZ { get; init; }
-        public Mesh?[] Ground { get; } = new Mesh?[LodLevels];
+        public Mesh?[] Ground { get; } = new Mesh?[LodLevels * (RendererTerrainMesh.AllSkirts + 1)];
+        public int Level { get; set; }
     }
 
-    /// <summary>The trees of one square, merged twice: in full and in the plainer shapes for a distance.</summary>
+    /// <summary>
+    /// The trees of one square, merged at each level of shape (full, plainer, plainest) when that level is
+    /// first drawn: a forest seen from one place needs its full shapes only about the eye.
+    /// </summary>
     internal sealed class TreeCell : Boxed
     {
-        public required Mesh Near { get; init; }
-        public required Mesh Far { get; init; }
-        /// <summary>The plainest shapes, for squares beyond <see cref="RendererQuality.DistantTreeMetres"/>.</summary>
-        public required Mesh Distant { get; init; }
+        public required TreeInstance[] Instances { get; init; }
+        public Mesh?[] Levels { get; } = new Mesh?[TreeLevels];
     }
+
+    /// <summary>Each prototype's shape at each tree level, made once per tree version.</summary>
+    public RendererTrees.Shape[][] TreeShapes { get; set; } = [];
 
     public TerrainData? Data { get; set; }
     public int HeightVersion { get; set; } = -1;

@@ -45,6 +45,10 @@ internal readonly struct RendererView
     public static bool IsTooSmall(Vector3 eye, Vector3 centre, float radius, float angle) =>
         radius * radius < Vector3.DistanceSquared(eye, centre) * angle * angle;
 
+    /// <summary>How far a box is from a point: 0 inside it, else the distance to its nearest point.</summary>
+    public static float BoxDistance(Vector3 eye, Vector3 min, Vector3 max) =>
+        Vector3.Distance(eye, Vector3.Clamp(eye, min, max));
+
     /// <summary>World to OpenGL eye space: into the camera's frame, then Z flipped.</summary>
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation) =>
         Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Normalize(rotation)))

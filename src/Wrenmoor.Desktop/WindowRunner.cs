@@ -27,6 +27,8 @@ internal static class WindowRunner
         var audio = new RaylibAudioOutput();
         host.Audio.Output = audio;
         var renderer = new Renderer();
+        var firstFrameMs = 0.0;
+        RendererDump.Register(host, renderer, () => firstFrameMs);
         var input = new RaylibInput();
         var screenshots = new WindowScreenshots(host.Log);
         var counter = new WindowFrameCounter();
@@ -85,11 +87,21 @@ internal static class WindowRunner
             counter.Draw(host, width, height);
             screenshots.WriteDue();
             Raylib.EndDrawing();
+            if (framesRun == 1 && firstFrameMs == 0)
+            {
+                using var self = Process.GetCurrentProcess();
+                firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+                host.Log.Info(FormattableString.Invariant($"First frame shown {firstFrameMs:0} ms after the process started"));
+            }
+            // Building the world leaves its scaffolding behind (height maps read whole, merge lists, copies
+            // made on the way to the GPU): once the world is on screen, one compacting collection hands it
+            // back, which the collector would otherwise keep for the rest of the game.
+            if (framesRun == 2) WindowMemory.Trim();
         }
 
         // De-initialisation
         if (framesRun > 0 && clock.Elapsed.TotalSeconds > 0)
-            host.Log.Info(FormattableString.Invariant($"Window closed after {framesRun} frames, {framesRun / clock.Elapsed.TotalSeconds:0.0} fps on average; last frame {renderer.Stats.DrawCalls} draw calls, {renderer.Stats.Triangles} triangles"));
+            host.Log.Info(FormattableString.Invariant($"Window closed after {framesRun} frames, {framesRun / clock.Elapsed.TotalSeconds:0.0} fps on average; last frame {renderer.Stats.Summary()}; working set {Environment.WorkingSet / (1024.0 * 1024.0):0} MB"));
         renderer.Unload();
         audio.Dispose();
         WindowSetup.Close(scratch);

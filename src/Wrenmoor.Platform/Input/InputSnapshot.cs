@@ -25,13 +25,14 @@ public sealed class InputSnapshot
     /// <summary>Copies every field from another snapshot.</summary>
     public void CopyFrom(InputSnapshot other)
     {
-        KeysDown.Clear(); KeysDown.UnionWith(other.KeysDown);
-        MouseButtonsDown.Clear(); MouseButtonsDown.UnionWith(other.MouseButtonsDown);
+        // Plain loops: UnionWith into an empty set of the same comparer copies its storage anew.
+        KeysDown.Clear(); foreach (var k in other.KeysDown) KeysDown.Add(k);
+        MouseButtonsDown.Clear(); foreach (var b in other.MouseButtonsDown) MouseButtonsDown.Add(b);
         MousePosition = other.MousePosition;
         MouseDelta = other.MouseDelta;
         MouseWheel = other.MouseWheel;
         GamepadConnected = other.GamepadConnected;
-        GamepadButtonsDown.Clear(); GamepadButtonsDown.UnionWith(other.GamepadButtonsDown);
+        GamepadButtonsDown.Clear(); foreach (var b in other.GamepadButtonsDown) GamepadButtonsDown.Add(b);
         Array.Copy(other.GamepadAxes, GamepadAxes, GamepadAxes.Length);
         TypedCharacters.Clear(); TypedCharacters.AddRange(other.TypedCharacters);
         KeyPresses.Clear(); KeyPresses.AddRange(other.KeyPresses);

@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly HashSet<string> _heldNow = new(StringComparer.Ordinal);
     private readonly HashSet<string> _heldBefore = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pendingOneFrame = new(StringComparer.Ordinal);
+    /// <summary>Holds that ran out this frame, kept between frames so walking a script allocates nothing.</summary>
+    private readonly List<string> _expired = new();
 
     private const double HoldTolerance = 1e-6;
 
@@ -42,16 +44,18 @@ public sealed class InputState
         _previous.CopyFrom(_current);
         _current.CopyFrom(devices);
         _heldBefore.Clear();
-        _heldBefore.UnionWith(_heldNow);
+        foreach (var action in _heldNow) _heldBefore.Add(action);
         _heldNow.Clear();
-        foreach (var (action, until) in _scriptHolds.ToArray())
+        foreach (var (action, until) in _scriptHolds)
         {
             // Frame times summed in binary drift a hair past round numbers: a one-second hold at 1/60 s
             // must still cover its sixtieth frame.
             if (until >= gameTime - HoldTolerance) _heldNow.Add(action);
-            else _scriptHolds.Remove(action);
+            else _expired.Add(action);
         }
-        _heldNow.UnionWith(_pendingOneFrame);
+        foreach (var action in _expired) _scriptHolds.Remove(action);
+        _expired.Clear();
+        foreach (var action in _pendingOneFrame) _heldNow.Add(action);
         _pendingOneFrame.Clear();
         foreach (var (action, bindings) in Bindings)
             foreach (var b in bindings)

@@ -14,10 +14,19 @@ public static partial class MeshBuilder
     /// </summary>
     public static Mesh Merge(IEnumerable<MeshPart> parts, string name = "Merged")
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color32>();
-        var triangles = new List<int>();
+        // Sized up front when the parts are at hand: a forest square grown by doubling copies its lists a
+        // dozen times and leaves twice the memory behind.
+        int vertexTotal = 0, indexTotal = 0;
+        if (parts is IReadOnlyCollection<MeshPart>)
+            foreach (var part in parts)
+            {
+                vertexTotal += part.Mesh.vertices.Length;
+                indexTotal += part.Mesh.triangles.Length;
+            }
+        var vertices = new List<Vector3>(vertexTotal);
+        var normals = new List<Vector3>(vertexTotal);
+        var colors = new List<Color32>(vertexTotal);
+        var triangles = new List<int>(indexTotal);
         foreach (var part in parts)
         {
             var m = part.Mesh;
