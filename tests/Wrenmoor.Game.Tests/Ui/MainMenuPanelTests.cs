@@ -239,6 +239,18 @@ public class MainMenuPanelTests
     }
 
     [Fact]
+    public void The_item_unlocked_pop_up_names_an_item_in_words_and_keeps_its_type_as_the_tile_name()
+    {
+        using var w = new MenuWorld();
+        w.Run("quest 8");
+        w.Host.Step();
+
+        var knife = Assert.Single(w.Menu.unlockedItems!.transform.Children.Select(c => c.gameObject));
+        Assert.Equal("StoneKnife", knife.name);
+        Assert.Equal("Stone Knife", Wrenmoor.Game.Player.Global.getChildObject(knife, "Name")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void Item_details_take_the_place_of_the_inventory_crafting_or_workbench_and_go_back_to_the_inventory()
     {
         using var w = new MenuWorld();
