@@ -24,6 +24,7 @@ public class MainMenuPanelTests
         Assert.Equal(["mainMenu"], w.OpenPanels);
         Assert.False(w.InputOn);
         Assert.False(w.HudShown);
+        Assert.False(w.Player.CurrentQuest!.gameObject.activeSelf);
         Assert.False(w.Menu.controlsUI!.activeSelf);
         Assert.False(w.CursorLocked);
 
