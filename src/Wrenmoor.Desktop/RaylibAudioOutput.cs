@@ -48,7 +48,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!IsReady || clip.sampleCount == 0) return;
+        if (!IsReady || clip.SampleCount == 0) return;
         var sound = Rent(clip);
         if (!Raylib.IsSoundValid(sound)) return;
         Raylib.SetSoundVolume(sound, volume);
@@ -122,11 +122,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Makes a device sound from a clip: 16-bit mono at the clip's rate.</summary>
     private static Sound Upload(AudioClip clip)
     {
-        var samples = new short[clip.sampleCount];
+        var samples = new short[clip.SampleCount];
         for (var i = 0; i < samples.Length; i++) samples[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * short.MaxValue);
         fixed (short* p = samples)
         {
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.sampleRate, SampleSize = 16, Channels = 1, Data = p };
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
             // The device copies the samples, so the managed buffer may go when this returns.
             return Raylib.LoadSoundFromWave(wave);
         }

@@ -81,7 +81,7 @@ internal sealed partial class Renderer
             var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
             var shown = Lods.For(mesh, gpu, distance, scale, Detail * Quality.GroundDetail);
             if (!ReferenceEquals(shown, mesh)) gpu = Meshes.Get(shown, Frame);
-            _batches.Add(gpu, world, ColorOf(material), material?.unlit ?? false, lights, Frame);
+            _batches.Add(gpu, world, ColorOf(material), material?.Unlit ?? false, lights, Frame);
         }
         _batches.Flush(_shaders, Stats);
     }
@@ -102,7 +102,7 @@ internal sealed partial class Renderer
             // Shown through whatever stands in front, and unlit, so a red shape stays red in the dark.
             var always = DrawsThroughWalls(material);
             if (always) Rlgl.DisableDepthTest();
-            DrawMesh(r.mesh!, r.transform.localToWorldMatrix, ColorOf(material), material.unlit || always);
+            DrawMesh(r.mesh!, r.transform.localToWorldMatrix, ColorOf(material), material.Unlit || always);
             if (always) Rlgl.EnableDepthTest();
         }
         Rlgl.EnableDepthMask();

@@ -60,8 +60,8 @@ internal sealed partial class Renderer
         if (camera is null || width <= 0 || height <= 0)
         {
             // No camera: a plain sky, so a menu scene still has a background.
-            Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, RendererShader.ToRaylib(settings.skyTopColor), RendererShader.ToRaylib(settings.skyHorizonColor));
+            Raylib.ClearBackground(RendererShader.ToRaylib(settings.SkyHorizonColor));
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RendererShader.ToRaylib(settings.SkyTopColor), RendererShader.ToRaylib(settings.SkyHorizonColor));
             return;
         }
         Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
@@ -82,7 +82,7 @@ internal sealed partial class Renderer
         var offscreen = (grading || brightening || outlineDepth) && _target.Ensure(width, height);
         Stats.PostProcessed = offscreen && (grading || brightening);
         if (offscreen) _target.Begin();
-        Raylib.ClearBackground(RendererShader.ToRaylib(settings.skyHorizonColor));
+        Raylib.ClearBackground(RendererShader.ToRaylib(settings.SkyHorizonColor));
         DrawWorld(registry, view, settings, TextureLibrary.Of(host), sun);
         if (offscreen)
         {

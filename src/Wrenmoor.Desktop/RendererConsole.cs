@@ -29,7 +29,7 @@ internal static class RendererConsole
                 call.Print(SetQuality(host, call.Arg(1)));
                 break;
             case "post":
-                var volume = host.Objects.FindObjectOfType<PostProcessVolume>(true) ?? Effects(host).AddComponent<PostProcessVolume>(v => v.vignette = 0.6f);
+                var volume = host.Objects.FindObjectOfType<PostProcessVolume>(true) ?? Effects(host).AddComponent<PostProcessVolume>(v => v.Vignette = 0.6f);
                 volume.enabled = OnOff(call, 1);
                 volume.gameObject.SetActive(true);
                 break;
@@ -50,13 +50,13 @@ internal static class RendererConsole
                 foreach (var outline in host.Objects.FindObjectsOfType<Outline>(true))
                 {
                     outline.enabled = shown;
-                    if (mode is { } m) outline.mode = m;
+                    if (mode is { } m) outline.Mode = m;
                 }
                 break;
             case "outline":
                 var target = host.Objects.Find(call.ArgumentText[(call.ArgumentText.IndexOf(' ') + 1)..].Trim())
                     ?? throw new ConsoleException($"render outline: no object named '{call.Arg(1)}'");
-                var ring = target.GetComponent<Outline>() ?? target.AddComponent<Outline>(o => { o.width = 5f; o.color = new Color(0f, 1f, 0f, 1f); o.mode = OutlineMode.VisibleOnly; });
+                var ring = target.GetComponent<Outline>() ?? target.AddComponent<Outline>(o => { o.Width = 5f; o.Color = new Color(0f, 1f, 0f, 1f); o.Mode = OutlineMode.VisibleOnly; });
                 ring.enabled = true;
                 break;
             case "light":

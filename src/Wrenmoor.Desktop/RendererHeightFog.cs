@@ -33,8 +33,8 @@ internal static class RendererHeightFog
     public static float Transmittance(HeightFog fog, Vector3 eye, Vector3 point)
     {
         var length = Vector3.Distance(eye, point);
-        var thickness = MeanThickness(eye.Y, point.Y - eye.Y, fog.startHeight, fog.endHeight);
-        return MathF.Exp(-MathF.Max(fog.density, 0f) * length * thickness);
+        var thickness = MeanThickness(eye.Y, point.Y - eye.Y, fog.StartHeight, fog.EndHeight);
+        return MathF.Exp(-MathF.Max(fog.Density, 0f) * length * thickness);
     }
 
     /// <summary>
@@ -43,11 +43,11 @@ internal static class RendererHeightFog
     /// </summary>
     public static (Vector4 parameters, Vector3 start, Vector3 end, Vector4 sun, Vector2 eye) Uniforms(HeightFog? fog, float eyeHeight)
     {
-        if (fog is null || fog.density <= 0f) return (Vector4.Zero, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector2.Zero);
+        if (fog is null || fog.Density <= 0f) return (Vector4.Zero, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector2.Zero);
         var sun = fog.directionalColor;
-        return (new Vector4(fog.density, fog.startHeight, fog.endHeight, 1f), ToVector3(fog.startColor), ToVector3(fog.endColor),
-            new Vector4(sun.r, sun.g, sun.b, Math.Clamp(fog.directionalIntensity, 0f, 1f)),
-            new Vector2(eyeHeight, Layer(eyeHeight, fog.startHeight, fog.endHeight)));
+        return (new Vector4(fog.Density, fog.StartHeight, fog.EndHeight, 1f), ToVector3(fog.startColor), ToVector3(fog.endColor),
+            new Vector4(sun.r, sun.g, sun.b, Math.Clamp(fog.DirectionalIntensity, 0f, 1f)),
+            new Vector2(eyeHeight, Layer(eyeHeight, fog.StartHeight, fog.EndHeight)));
     }
 
     private static Vector3 ToVector3(Color c) => new(c.r, c.g, c.b);

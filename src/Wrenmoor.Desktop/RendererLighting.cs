@@ -48,11 +48,11 @@ internal sealed class RendererLighting
         Ambient = RendererShader.ToVector3(settings.ambientLight) * settings.ambientIntensity;
         CameraPosition = view.Position;
         // Without fog, the fade before the far plane goes to the horizon colour, where the sky meets the ground.
-        FogColor = RendererShader.ToVector3(settings.fog ? settings.fogColor : settings.skyHorizonColor);
+        FogColor = RendererShader.ToVector3(settings.fog ? settings.fogColor : settings.SkyHorizonColor);
         FogParams = new Vector4(settings.fogStartDistance, settings.fogEndDistance, settings.fogDensity, view.Far);
         (HeightFog, HeightFogStart, HeightFogEnd, HeightFogSun, HeightFogEye) = RendererHeightFog.Uniforms(heightFog, view.Position.Y);
         Air = RendererShader.AirFeatures(settings, HeightFog.W > 0f);
-        SkyColor = RendererShader.ToVector3(settings.skyHorizonColor);
+        SkyColor = RendererShader.ToVector3(settings.SkyHorizonColor);
         Time = time;
         Points.Select(registry.Lights, view, quality.MaxPointLights);
         VertexLightEdge = quality.VertexLightEdge;

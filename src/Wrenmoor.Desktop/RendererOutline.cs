@@ -30,10 +30,10 @@ internal sealed unsafe class RendererOutline
     /// <summary>Outlines that look alike are drawn in one pass (a patch of collectables lit up together costs one).</summary>
     private static readonly Comparison<Outline> ByLook = (a, b) =>
     {
-        var byMode = a.mode.CompareTo(b.mode);
+        var byMode = a.Mode.CompareTo(b.Mode);
         if (byMode != 0) return byMode;
-        var byWidth = a.width.CompareTo(b.width);
-        return byWidth != 0 ? byWidth : a.color.GetHashCode().CompareTo(b.color.GetHashCode());
+        var byWidth = a.Width.CompareTo(b.Width);
+        return byWidth != 0 ? byWidth : a.Color.GetHashCode().CompareTo(b.Color.GetHashCode());
     };
 
     public RendererOutline()
@@ -61,9 +61,9 @@ internal sealed unsafe class RendererOutline
         for (var i = 0; i < outlines.Count; i++)
         {
             var o = outlines[i];
-            if (!o.isVisible) continue;
+            if (!o.IsVisible) continue;
             _active.Add(o);
-            needsDepth |= o.mode != OutlineMode.All;
+            needsDepth |= o.Mode != OutlineMode.All;
         }
         return needsDepth;
     }
@@ -97,17 +97,17 @@ internal sealed unsafe class RendererOutline
                 _renderers.AddRange(_scratch);
             }
             first = end;
-            var mode = ModeNumber(outline.mode, sceneDepth is not null);
+            var mode = ModeNumber(outline.Mode, sceneDepth is not null);
             if (mode < 0) continue;
             if (!DrawMask(renderer, view, sceneDepth, mode, width, height, out var rect)) continue;
-            var radius = RadiusFor(outline.width, height);
+            var radius = RadiusFor(outline.Width, height);
             var pad = (int)MathF.Ceiling(radius) + 2;
             int x0 = Math.Max(0, rect.x0 - pad), y0 = Math.Max(0, rect.y0 - pad);
             int x1 = Math.Min(width, rect.x1 + pad), y1 = Math.Min(height, rect.y1 + pad);
             if (x1 <= x0 || y1 <= y0) continue;
             Raylib.BeginShaderMode(_edgeShader);
             Raylib.SetShaderValueTexture(_edgeShader, _maskTexture, _mask.Color);
-            var c = outline.color;
+            var c = outline.Color;
             Raylib.SetShaderValue(_edgeShader, _color, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_edgeShader, _radius, radius, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_edgeShader, _mode, mode, ShaderUniformDataType.Int);
@@ -120,7 +120,7 @@ internal sealed unsafe class RendererOutline
         _scratch.Clear();
     }
 
-    private static bool SameLook(Outline a, Outline b) => a.mode == b.mode && a.width == b.width && a.color == b.color;
+    private static bool SameLook(Outline a, Outline b) => a.Mode == b.Mode && a.Width == b.Width && a.Color == b.Color;
 
     public void Unload()
     {

@@ -37,10 +37,10 @@ internal sealed class RendererPost
     /// <summary>True when the volume (null: none) changes the picture at all.</summary>
     public static bool Changes(PostProcessVolume? volume)
     {
-        if (volume is null || !volume.isActiveAndEnabled || volume.weight <= Epsilon) return false;
-        var t = volume.colorTint;
+        if (volume is null || !volume.isActiveAndEnabled || volume.Weight <= Epsilon) return false;
+        var t = volume.ColorTint;
         var tinted = MathF.Abs(t.r - 1f) > Epsilon || MathF.Abs(t.g - 1f) > Epsilon || MathF.Abs(t.b - 1f) > Epsilon;
-        return tinted || MathF.Abs(volume.saturation) > Epsilon || volume.vignette > Epsilon;
+        return tinted || MathF.Abs(volume.Saturation) > Epsilon || volume.Vignette > Epsilon;
     }
 
     /// <summary>Draws the target onto the window graded by the volume (null: copied as it is), then brightened by the gamma.</summary>
@@ -49,11 +49,11 @@ internal sealed class RendererPost
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValueTexture(_shader, _scene, target.Color);
         Raylib.SetShaderValue(_shader, _size, new Vector2(width, height), ShaderUniformDataType.Vec2);
-        var tint = volume?.colorTint ?? Color.white;
+        var tint = volume?.ColorTint ?? Color.white;
         Raylib.SetShaderValue(_shader, _tint, new Vector3(tint.r, tint.g, tint.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _saturation, Math.Clamp(volume?.saturation ?? 0f, -1f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _vignette, Math.Clamp(volume?.vignette ?? 0f, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _weight, Math.Clamp(volume?.weight ?? 0f, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _saturation, Math.Clamp(volume?.Saturation ?? 0f, -1f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _vignette, Math.Clamp(volume?.Vignette ?? 0f, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _weight, Math.Clamp(volume?.Weight ?? 0f, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _gamma, Math.Clamp(gamma, 0.2f, 5f), ShaderUniformDataType.Float);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();

@@ -38,8 +38,8 @@ internal static class RendererProofScene
         air.fogColor = new Color(0.01f, 0.01f, 0.015f);
         air.fogStartDistance = 12f;
         air.fogEndDistance = 40f;
-        air.skyTopColor = new Color(0.01f, 0.01f, 0.02f);
-        air.skyHorizonColor = new Color(0.02f, 0.02f, 0.03f);
+        air.SkyTopColor = new Color(0.01f, 0.01f, 0.02f);
+        air.SkyHorizonColor = new Color(0.02f, 0.02f, 0.03f);
         air.sun = null;
 
         var stone = new Material("Proof stone");
@@ -53,7 +53,7 @@ internal static class RendererProofScene
         Solid(host, "Boulder", MeshBuilder.Rock(0.9f, rock, 7, 0.35f, 1), stone, new Vector3(-4.2f, 0.5f, 9f));
         Solid(host, "Block", MeshBuilder.Box(new Vector3(1.2f, 1.2f, 1.2f), new Color(0.6f, 0.6f, 0.62f)), stone, new Vector3(4.5f, 0.6f, 11f));
 
-        var glow = new Material("Proof glow") { unlit = true };
+        var glow = new Material("Proof glow") { Unlit = true };
         Solid(host, "Torch Post", MeshBuilder.Cylinder(0.08f, 1.4f, new Color(0.4f, 0.28f, 0.18f), 6), stone, TorchLight - new Vector3(0, 1f, 0));
         Solid(host, "Torch Flame", MeshBuilder.Cone(0.14f, 0.35f, new Color(1f, 0.7f, 0.25f), 6), glow, TorchLight - new Vector3(0, 0.2f, 0));
         Point(host, "Torch Light", TorchLight, new Color(1f, 0.62f, 0.32f), 1.8f, 9f);
@@ -69,13 +69,13 @@ internal static class RendererProofScene
         });
 
         var crate = Solid(host, "Outlined Crate", MeshBuilder.Box(new Vector3(0.9f, 0.9f, 0.9f), new Color(0.8f, 0.5f, 0.2f)), stone, new Vector3(-1.2f, 0.45f, 5.2f));
-        crate.AddComponent<Outline>(o => { o.width = 5f; o.color = new Color(0f, 1f, 0f, 1f); o.mode = OutlineMode.VisibleOnly; });
+        crate.AddComponent<Outline>(o => { o.Width = 5f; o.Color = new Color(0f, 1f, 0f, 1f); o.Mode = OutlineMode.VisibleOnly; });
         // A post before the crate's right edge, so an outline of its seen part differs from one of its whole shape.
         Solid(host, "Post", MeshBuilder.Cylinder(0.12f, 1.6f, new Color(0.45f, 0.42f, 0.4f), 8), stone, OutlinePost);
 
         var effects = new GameObject(host, "Proof Effects");
-        effects.AddComponent<PostProcessVolume>(v => { v.colorTint = new Color(1f, 0.9f, 0.8f); v.saturation = -0.3f; v.vignette = 0.7f; }).enabled = false;
-        effects.AddComponent<HeightFog>(f => { f.startHeight = 0f; f.endHeight = 2f; f.density = 0.25f; }).enabled = false;
+        effects.AddComponent<PostProcessVolume>(v => { v.ColorTint = new Color(1f, 0.9f, 0.8f); v.Saturation = -0.3f; v.Vignette = 0.7f; }).enabled = false;
+        effects.AddComponent<HeightFog>(f => { f.StartHeight = 0f; f.EndHeight = 2f; f.Density = 0.25f; }).enabled = false;
 
         var eye = new GameObject(host, "Proof Camera") { tag = Camera.MainCameraTag };
         eye.transform.position = CameraAt;

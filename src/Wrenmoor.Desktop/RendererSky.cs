@@ -58,8 +58,8 @@ internal sealed unsafe class RendererSky
         var withClouds = RendererCloudLayer.TryGet(settings, library, view.Position, lighting.Time, out var clouds);
         var p = _programs[(withFog ? 1 : 0) + (withClouds ? 2 : 0)] ??= new Program(withFog, withClouds);
         var shader = p.Shader;
-        Raylib.SetShaderValue(shader, p.Top, RendererShader.ToVector3(settings.skyTopColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, p.Horizon, RendererShader.ToVector3(settings.skyHorizonColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.Top, RendererShader.ToVector3(settings.SkyTopColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.Horizon, RendererShader.ToVector3(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
         RendererShader.SetFog(shader, lighting, p.FogColor, p.FogParams, p.HeightFog, p.HeightFogStart, p.HeightFogEnd, p.HeightFogSun, p.HeightFogEye, p.HeightFogToSun);
         var sunDir = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.transform.forward);
         var sunColor = sun is null || !sun.isActiveAndEnabled ? Vector3.Zero : RendererShader.ToVector3(sun.color) * Math.Min(sun.intensity, 1.5f);

@@ -61,7 +61,7 @@ internal static partial class UiRenderer
         if (size < 1f || text.text.Length == 0) return;
         Layout.Layout(text, item.Rect, size, font, text.tint, item.Alpha);
         var glyphs = Layout.Glyphs;
-        if (text.outlineColor.a > 0f) DrawOutline(glyphs, text.outlineColor, MathF.Max(1f, text.outlineWidth * item.Scale.Y), font);
+        if (text.OutlineColor.a > 0f) DrawOutline(glyphs, text.OutlineColor, MathF.Max(1f, text.OutlineWidth * item.Scale.Y), font);
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];

@@ -10,7 +10,7 @@ public sealed class RendererHeightFogTests
     private static HeightFog Fog(float start = 2f, float end = 12f, float density = 0.05f)
     {
         var host = new HeadlessHost();
-        return new GameObject(host, "Fog").AddComponent<HeightFog>(f => { f.startHeight = start; f.endHeight = end; f.density = density; });
+        return new GameObject(host, "Fog").AddComponent<HeightFog>(f => { f.StartHeight = start; f.EndHeight = end; f.Density = density; });
     }
 
     /// <summary>The fog along a ray summed in ten thousand steps of the component's own thickness.</summary>
@@ -20,7 +20,7 @@ public sealed class RendererHeightFogTests
         var depth = 0.0;
         var length = Vector3.Distance(eye, point);
         for (var i = 0; i < steps; i++)
-            depth += fog.ThicknessAt(eye.Y + (point.Y - eye.Y) * (i + 0.5f) / steps) * fog.density * length / steps;
+            depth += fog.ThicknessAt(eye.Y + (point.Y - eye.Y) * (i + 0.5f) / steps) * fog.Density * length / steps;
         return (float)Math.Exp(-depth);
     }
 

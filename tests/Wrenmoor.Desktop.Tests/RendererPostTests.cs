@@ -26,12 +26,12 @@ public sealed class RendererPostTests
     {
         var volume = Volume(v =>
         {
-            if (what.StartsWith("tinted")) v.colorTint = new Color(1f, 0.8f, 0.7f);
-            if (what == "desaturated") v.saturation = -0.4f;
-            if (what == "vignette") v.vignette = 0.5f;
-            if (what.EndsWith("weight 0")) v.weight = 0f;
+            if (what.StartsWith("tinted")) v.ColorTint = new Color(1f, 0.8f, 0.7f);
+            if (what == "desaturated") v.Saturation = -0.4f;
+            if (what == "vignette") v.Vignette = 0.5f;
+            if (what.EndsWith("weight 0")) v.Weight = 0f;
             if (what == "depth of field only") v.depthOfField.enabled = true;
-            if (what == "a tint too small to see") v.colorTint = new Color(1f, 0.9995f, 1f);
+            if (what == "a tint too small to see") v.ColorTint = new Color(1f, 0.9995f, 1f);
         });
         if (what.EndsWith("switched off")) volume.enabled = false;
         Assert.Equal(expected, RendererPost.Changes(volume));

@@ -12,7 +12,7 @@ public sealed class RendererSkyTests
         var host = new HeadlessHost();
         var go = new GameObject(host, "Clouds");
         go.transform.position = at;
-        var layer = go.AddComponent<MeshRenderer>(r => r.sharedMaterial = new Material("Clouds") { unlit = true, transparent = true });
+        var layer = go.AddComponent<MeshRenderer>(r => r.sharedMaterial = new Material("Clouds") { Unlit = true, transparent = true });
         layer.sharedMaterial!.SetTexture("_MainTex", picture);
         layer.sharedMaterial.SetColor("_TintColor", new Color(1f, 0.9f, 0.8f, alpha));
         TextureLibrary.Of(host).Add(new PixelTexture(16, 16, "Fair"));

@@ -21,7 +21,7 @@ public sealed class CreatureFigure : IQuickFigure
         {
             var go = new GameObject(host, $"Creature{i}");
             go.transform.position = new Vector3(i % 25 * 12f, 0f, i / 25 * 12f);
-            go.AddComponent<CreatureAgent>(a => a.kind = (CreatureKind)(i % 4));
+            go.AddComponent<CreatureAgent>(a => a.Kind = (CreatureKind)(i % 4));
         }
         CreatureHooks.For(host).DealDamage = (_, _, _) => { };
 

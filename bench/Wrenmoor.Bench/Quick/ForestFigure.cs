@@ -41,6 +41,6 @@ public sealed class ForestFigure : IQuickFigure
         yield return ("forest_frame_ms", run.Elapsed.TotalMilliseconds / frames);
         yield return ("forest_frame_alloc_bytes", allocated / (double)frames);
         yield return ("forest_objects", host.Objects.Count);
-        yield return ("forest_colliders", host.Physics.colliderCount);
+        yield return ("forest_colliders", host.Physics.ColliderCount);
     }
 }

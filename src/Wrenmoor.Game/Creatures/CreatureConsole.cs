@@ -110,8 +110,8 @@ public static class CreatureConsole
     {
         if (agent.isDead)
             return agent.GetComponentInChildren<CollectInteractable>(true) is { enabled: true } ? "lootable" : "dead";
-        if (agent.isFainted) return "faint";
-        return agent.activity switch
+        if (agent.IsFainted) return "faint";
+        return agent.Activity switch
         {
             CreatureActivity.Chasing => "chase",
             CreatureActivity.Attacking => "attack",
@@ -131,8 +131,8 @@ public static class CreatureConsole
             json.WriteString("tag", c.tag);
             json.WriteString("kind", Kind(c));
             json.WriteString("state", State(c));
-            json.WriteString("activity", c.activity.ToString());
-            json.WriteString("animation", c.animationState.ToString());
+            json.WriteString("activity", c.Activity.ToString());
+            json.WriteString("animation", c.AnimationState.ToString());
             json.WriteNumber("health", c.currentHealth);
             json.WriteNumber("distance", MathF.Round(distance, 2));
             json.WritePropertyName("position");

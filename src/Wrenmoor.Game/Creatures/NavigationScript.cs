@@ -217,7 +217,7 @@ public sealed class NavigationScript : Component
 
     /// <summary>The AI is running, chasing, attacking, lying in a faint or dead: wandering waits.</summary>
     private bool Busy => _ai is { } ai
-        && (ai.state != CreatureState.Alive || ai.activity is CreatureActivity.Fleeing or CreatureActivity.Chasing or CreatureActivity.Attacking);
+        && (ai.State != CreatureState.Alive || ai.Activity is CreatureActivity.Fleeing or CreatureActivity.Chasing or CreatureActivity.Attacking);
 
     private GameRandom Random => CreatureRandom.Of(Host);
 }

@@ -28,8 +28,8 @@ internal static class KitCommands
     {
         Func<GameHost, bool> hasPlayer = host => Player(host) is not null;
         sections.Register("player.position", (host, json) => StateDump.WriteVector(json, Player(host)!.transform.position), hasPlayer);
-        sections.Register("player.yaw", (host, json) => json.WriteNumberValue(Round(Controller(host)?.yaw ?? 0f)), hasPlayer);
-        sections.Register("player.pitch", (host, json) => json.WriteNumberValue(Round(Controller(host)?.pitch ?? 0f)), hasPlayer);
+        sections.Register("player.yaw", (host, json) => json.WriteNumberValue(Round(Controller(host)?.Yaw ?? 0f)), hasPlayer);
+        sections.Register("player.pitch", (host, json) => json.WriteNumberValue(Round(Controller(host)?.Pitch ?? 0f)), hasPlayer);
         sections.Register("player.health", (host, json) => json.WriteNumberValue(Round(Player(host)!.Health)), hasPlayer);
         sections.Register("player.heldItem", WriteHeldItem, hasPlayer);
         sections.Register("player.weaponSlot", (host, json) => json.WriteNumberValue(Weapons(host)?.CurrentWeaponIndex ?? 0), hasPlayer);

@@ -51,7 +51,7 @@ public sealed class ToolSwing : Component
 
     private void OnFired(Weapon weapon, GameObject? hit)
     {
-        if (weapon.model?.transform is not { } model) return;
+        if (weapon.Model?.transform is not { } model) return;
         // A blow that comes during a swing starts it again from the same rest.
         if (_model != model)
         {
@@ -59,8 +59,8 @@ public sealed class ToolSwing : Component
             _model = model;
             _rest = model.localRotation;
         }
-        _degrees = weapon.kind == WeaponKind.Melee ? chopDegrees : -kickDegrees;
-        _axis = weapon.kind == WeaponKind.Melee ? ChopAxis : Vector3.UnitX;
+        _degrees = weapon.Kind == WeaponKind.Melee ? chopDegrees : -kickDegrees;
+        _axis = weapon.Kind == WeaponKind.Melee ? ChopAxis : Vector3.UnitX;
         _time = 0f;
     }
 

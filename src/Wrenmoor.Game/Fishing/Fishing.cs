@@ -58,7 +58,7 @@ public sealed partial class Fishing : Component
     {
         if (!host.Options.DeveloperMode || player.GetComponent<Fishing>() is not null) return;
         var handler = player.GetComponent<WeaponHandler>();
-        var rod = handler?.WeaponAt(handler.IndexOf("FishingPole"))?.model;
+        var rod = handler?.WeaponAt(handler.IndexOf("FishingPole"))?.Model;
         var tip = rod?.transform.Find(RodTipName) ?? rod?.transform;
         player.AddComponent<Fishing>(f => { f.pole = rod; f.lineStart = tip; f.minFishingDistance = 7; });
     }

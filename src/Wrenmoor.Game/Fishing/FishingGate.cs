@@ -32,7 +32,7 @@ public static class FishingGate
                 return false;
             }
             if (weapon.name == "FishingPole") FishingLog.Of(handler.Host).Casting();
-            return weapon.model?.GetComponent<BowScript>() is null;
+            return weapon.Model?.GetComponent<BowScript>() is null;
         };
     }
 }

@@ -24,7 +24,7 @@ public sealed class BowChargeMeter : Component
     protected override void LateUpdate()
     {
         var player = playerScript ??= FindObjectOfType<PlayerScript>(true);
-        var bow = (player?.weaponHandler ?? player?.fPWeaponHandler)?.CurrentWeapon?.model?.GetComponent<BowScript>();
+        var bow = (player?.weaponHandler ?? player?.fPWeaponHandler)?.CurrentWeapon?.Model?.GetComponent<BowScript>();
         var show = bow is { drawn: true, isActiveAndEnabled: true };
         shownBow = show ? bow : null;
         if (meter is not null && meter.activeSelf != show) meter.SetActive(show);

@@ -72,7 +72,7 @@ public sealed partial class CollectInteractable : Interactable
         if (mainObject is not { IsDestroyed: false }) mainObject = gameObject;
         // Finding and using do not need the component enabled; only carcasses and loose arrows are
         // offered while it is. A walk-in interactable stays enabled, or it would never hear the player arrive.
-        if (interactionType == InteractionType.Normal) enabled = false;
+        if (InteractionType == InteractionType.Normal) enabled = false;
         if (AllowOutline && GetComponentInChildren<MeshRenderer>(true) is { } renderer && renderer.GetComponent<OutlineScript>() is null)
             renderer.gameObject.AddComponent<OutlineScript>();
     }

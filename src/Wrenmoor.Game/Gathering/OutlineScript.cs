@@ -32,9 +32,9 @@ public sealed class OutlineScript : Component
             if (!HasTriggerBox())
                 gameObject.AddComponent<BoxCollider>(c => { c.size = Vector3.One; c.center = Vector3.Zero; c.isTrigger = true; });
             outline = GetComponent<Outline>() ?? gameObject.AddComponent<Outline>(o => o.enabled = false);
-            outline.width = Width;
-            outline.color = Green;
-            outline.mode = OutlineMode.VisibleOnly;
+            outline.Width = Width;
+            outline.Color = Green;
+            outline.Mode = OutlineMode.VisibleOnly;
             outline.enabled = false;
         }
         catch (Exception)

@@ -23,7 +23,7 @@ public static class TargetLookRays
     public static Interactable? Look(InteractionFinder finder, TargetDisplayScript? display)
     {
         // The engine's rays meet trigger volumes too; the zones sit on the trigger layer, which the masks skip.
-        if (finder.Raycast(StructureMask, finder.maxDistance, out var structure, hitTriggers: true))
+        if (finder.Raycast(StructureMask, finder.MaxDistance, out var structure, hitTriggers: true))
         {
             if (structure.distance <= PanelDistance)
             {
@@ -40,7 +40,7 @@ public static class TargetLookRays
 
     private static Interactable? Offer(InteractionFinder finder, int mask)
     {
-        if (!finder.Raycast(mask, finder.maxDistance, out var hit, hitTriggers: true)) return null;
+        if (!finder.Raycast(mask, finder.MaxDistance, out var hit, hitTriggers: true)) return null;
         var struck = hit.collider?.gameObject ?? hit.gameObject;
         // A part of an interactable counts as the whole: a station's model carries the outline's trigger
         // box, which the ray meets before the station's own collider.

@@ -89,7 +89,7 @@ public sealed class TrapScript : Component
         if (broken) return;
         broken = true;
         // A trap built without its own exploder still flies apart.
-        (exploder ??= gameObject.AddComponent<MeshExploder>(e => e.destroyOriginal = true)).Explode();
+        (exploder ??= gameObject.AddComponent<MeshExploder>(e => e.DestroyOriginal = true)).Explode();
         var player = playerScript ??= FindObjectOfType<PlayerScript>(true);
         if (player?.collectScript is { } notes)
             notes.add("Your Bear Trap has broken.", ItemIcons.Of(Host).For(InventoryItemType.BearTrap), 4f, false);

@@ -36,7 +36,7 @@ public sealed partial class PlayerScript
     /// </summary>
     private bool DamageIntake(DamageInfo damage)
     {
-        var from = damage.sourceObject;
+        var from = damage.SourceObject;
         if (from is null) return true;
         return !(from.CompareTag("Arrow") || from.tag.Contains("Tree", StringComparison.Ordinal));
     }

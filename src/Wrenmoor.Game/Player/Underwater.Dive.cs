@@ -142,9 +142,9 @@ public sealed partial class Underwater
         settings.fogStartDistance = underwaterFogStart;
         settings.fogEndDistance = underwaterFogEnd;
         // Nothing of the sky reaches down here: its dome takes the water's colour and the clouds go.
-        _airSky ??= (settings.skyTopColor, settings.skyHorizonColor);
-        settings.skyTopColor = underwaterFogColor;
-        settings.skyHorizonColor = underwaterFogColor;
+        _airSky ??= (settings.SkyTopColor, settings.SkyHorizonColor);
+        settings.SkyTopColor = underwaterFogColor;
+        settings.SkyHorizonColor = underwaterFogColor;
         if (settings.clouds is { enabled: true } clouds)
         {
             clouds.enabled = false;
@@ -158,7 +158,7 @@ public sealed partial class Underwater
         settings.fogColor = envFogColor;
         if (_hiddenClouds is { IsDestroyed: false } clouds) clouds.enabled = true;
         _hiddenClouds = null;
-        if (_airSky is { } sky) (settings.skyTopColor, settings.skyHorizonColor) = sky;
+        if (_airSky is { } sky) (settings.SkyTopColor, settings.SkyHorizonColor) = sky;
         _airSky = null;
         if (_airFog is not { } air) return;
         (settings.fogStartDistance, settings.fogEndDistance, settings.fogMode) = air;

@@ -75,7 +75,7 @@ public sealed partial class Underwater : Component
     {
         if (WaterPlayer(other) is not { } p) return;
         p.isInWater = true;
-        if (Controller is { fallSpeed: < -0.1f }) GetComponent<AudioSource>()?.Play();
+        if (Controller is { FallSpeed: < -0.1f }) GetComponent<AudioSource>()?.Play();
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -20,12 +20,12 @@ public static class SettingsApplier
         host.Input.GamepadEnabled = s.Controls.GamepadEnabled;
         foreach (var controller in host.Objects.FindObjectsOfType<FirstPersonController>(true))
         {
-            controller.mouseSensitivity = BaseMouseSensitivity * s.Controls.MouseSensitivity;
-            controller.invertY = s.Controls.InvertY;
+            controller.MouseSensitivity = BaseMouseSensitivity * s.Controls.MouseSensitivity;
+            controller.InvertY = s.Controls.InvertY;
         }
         foreach (var eye in host.Objects.FindObjectsOfType<FirstPersonCamera>(true))
         {
-            eye.shakeEnabled = s.Interface.CameraShake;
+            eye.ShakeEnabled = s.Interface.CameraShake;
             eye.fieldOfView = s.Graphics.FieldOfView;
             if (eye.GetComponent<Camera>() is { } c) c.farClipPlane = s.Graphics.RenderDistance;
         }
@@ -39,7 +39,7 @@ public static class SettingsApplier
         host.RunState.Get<FrameCounterSetting>().Visible = s.Interface.FrameCounter;
         // The round touch buttons show only when asked for; the interact prompt is not one of them.
         foreach (var view in host.Objects.FindObjectsOfType<TouchButtonView>(true))
-            if (view.touchButton is { } button) button.shown = s.Interface.TouchButtons;
+            if (view.TouchButton is { } button) button.Shown = s.Interface.TouchButtons;
     }
 
     /// <summary>

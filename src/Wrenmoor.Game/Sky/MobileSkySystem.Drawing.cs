@@ -42,8 +42,8 @@ public sealed partial class MobileSkySystem
         settings.fogColor = fog;
         if (_mainTex is not null && _secondTex is not null)
         {
-            settings.skyTopColor = Mix(_mainTex.GetPixelBilinear(0.5f, DomeTopRow), _secondTex.GetPixelBilinear(0.5f, DomeTopRow), c);
-            settings.skyHorizonColor = Mix(_mainTex.GetPixelBilinear(0.5f, DomeHorizonRow), _secondTex.GetPixelBilinear(0.5f, DomeHorizonRow), c);
+            settings.SkyTopColor = Mix(_mainTex.GetPixelBilinear(0.5f, DomeTopRow), _secondTex.GetPixelBilinear(0.5f, DomeTopRow), c);
+            settings.SkyHorizonColor = Mix(_mainTex.GetPixelBilinear(0.5f, DomeHorizonRow), _secondTex.GetPixelBilinear(0.5f, DomeHorizonRow), c);
         }
         TintHeightFog();
         TintClouds(useSkyForEffects ? sunColor : Strip(customCloudsTint, time, sunColor));

@@ -49,13 +49,13 @@ public sealed partial class MobileSkySystem
     {
         var o = overcast;
         if (!_overcastShown && o <= 0f) return;
-        var top = Clear(ref _clearTop, _shownTop, settings.skyTopColor);
-        var horizon = Clear(ref _clearHorizon, _shownHorizon, settings.skyHorizonColor);
+        var top = Clear(ref _clearTop, _shownTop, settings.SkyTopColor);
+        var horizon = Clear(ref _clearHorizon, _shownHorizon, settings.SkyHorizonColor);
         var fog = Clear(ref _clearFog, _shownFog, settings.fogColor);
         var ambient = Clear(ref _clearAmbient, _shownAmbient, settings.ambientLight);
         _overcastShown = o > 0f;
-        settings.skyTopColor = _shownTop = Overcast(top, o, OvercastSky);
-        settings.skyHorizonColor = _shownHorizon = Overcast(horizon, o, OvercastSky + 0.1f);
+        settings.SkyTopColor = _shownTop = Overcast(top, o, OvercastSky);
+        settings.SkyHorizonColor = _shownHorizon = Overcast(horizon, o, OvercastSky + 0.1f);
         settings.fogColor = _shownFog = Overcast(fog, o, OvercastSky + 0.1f);
         var dimmed = Overcast(ambient, o * 0.6f, 1f) * (1f - (1f - OvercastAmbient) * o);
         settings.ambientLight = _shownAmbient = dimmed with { a = ambient.a };

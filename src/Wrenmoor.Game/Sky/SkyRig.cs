@@ -27,9 +27,9 @@ public static class SkyRig
         // The renderer paints the sky from the scene's colours; these meshless renderers carry the
         // dome's and the clouds' materials for whoever draws them.
         var dome = GameObject.Create(host, DomeName, position: centre);
-        dome.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Sky") { unlit = true }; r.castShadows = false; });
+        dome.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Sky") { Unlit = true }; r.castShadows = false; });
         var clouds = GameObject.Create(host, CloudsName, position: centre + new Vector3(0f, CloudHeight * clock.scaleFactor, 0f));
-        var cloudLayer = clouds.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Clouds") { unlit = true, transparent = true }; r.castShadows = false; });
+        var cloudLayer = clouds.AddComponent<MeshRenderer>(r => { r.sharedMaterial = new Material("Clouds") { Unlit = true, transparent = true }; r.castShadows = false; });
 
         var sun = LightNamed(host, SunName, l => { l.color = Color.white; l.shadows = true; });
         var moon = LightNamed(host, MoonName, l => { l.color = MoonColor; l.shadows = false; });

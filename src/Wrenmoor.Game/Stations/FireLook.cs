@@ -38,7 +38,7 @@ public sealed class FireLook : Component
             glowBox.AddComponent<MeshRenderer>(r =>
             {
                 r.mesh = mouth;
-                r.sharedMaterial = new Material("FurnaceGlow") { color = new Color(1f, 0.55f, 0.15f), unlit = true };
+                r.sharedMaterial = new Material("FurnaceGlow") { color = new Color(1f, 0.55f, 0.15f), Unlit = true };
                 r.castShadows = false;
             });
             look.flames = Emitter(host, root.transform, "Flames", new Vector3(0f, 0.25f, 0.45f), e =>

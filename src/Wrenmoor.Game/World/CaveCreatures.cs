@@ -20,9 +20,9 @@ internal static class CaveCreatures
             var spider = template.Instantiate(host, CaveScene.Beside(builder, rings, ring, side, 1.6f), WorldObjects.Yaw(yaw), root);
             var agent = spider.GetComponent<CreatureAgent>()!;
             // A chamber is small: a step or two about its spot, and it gives up a player who runs out of it.
-            agent.wanderRadius = 1.5f;
-            agent.detectionRadius = 8f;
-            agent.giveUpDistance = 16f;
+            agent.WanderRadius = 1.5f;
+            agent.DetectionRadius = 8f;
+            agent.GiveUpDistance = 16f;
         }
     }
 }

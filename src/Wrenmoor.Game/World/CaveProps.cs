@@ -21,8 +21,8 @@ internal static class CaveProps
         settings.fogColor = new Color(0.01f, 0.012f, 0.02f);
         settings.fogStartDistance = 8f;
         settings.fogEndDistance = 70f;
-        settings.skyTopColor = Color.black;
-        settings.skyHorizonColor = Color.black;
+        settings.SkyTopColor = Color.black;
+        settings.SkyHorizonColor = Color.black;
     }
 
     /// <summary>Registers a crystal's glow with the cave's light (before the rock is built).</summary>

@@ -39,7 +39,7 @@ internal static class ForestAir
         settings.fogColor = Fog;
         settings.fogStartDistance = 90f;
         settings.fogEndDistance = 620f;
-        settings.skyTopColor = new Color(0.32f, 0.52f, 0.84f);
-        settings.skyHorizonColor = Fog;
+        settings.SkyTopColor = new Color(0.32f, 0.52f, 0.84f);
+        settings.SkyHorizonColor = Fog;
     }
 }

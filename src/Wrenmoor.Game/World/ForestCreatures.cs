@@ -60,7 +60,7 @@ internal static class ForestCreatures
             if (kind != Templates.CreatureTemplates.BirdKind) continue;
             // The birds circle above the high meadow as one flock; a spawner's birds take its tag.
             go.tag = EnemyScript.BirdTag;
-            var flock = go.AddComponent<Platform.Services.BirdFlock>(f => { f.birdCount = 0; f.height = 28f; f.radius = 35f; f.speed = 7f; f.wander = 6f; });
+            var flock = go.AddComponent<Platform.Services.BirdFlock>(f => { f.BirdCount = 0; f.Height = 28f; f.Radius = 35f; f.Speed = 7f; f.Wander = 6f; });
             spawner.Spawned += bird => flock.Join(bird);
         }
     }

@@ -34,8 +34,8 @@ public static class KitPlayerBuilder
             player.AddComponent<TouchInput>();
             player.AddComponent<FirstPersonController>();
             player.AddComponent<FootstepManager>();
-            player.AddComponent<InteractionFinder>(f => f.interactButton = interact);
-            player.AddComponent<WeaponHandler>(w => w.weapons = [null]);
+            player.AddComponent<InteractionFinder>(f => f.InteractButton = interact);
+            player.AddComponent<WeaponHandler>(w => w.Weapons = [null]);
 
             var eye = GameObject.Create(host, "MainCamera", player.transform, feet + new Vector3(0, EyeHeight, 0));
             eye.tag = Camera.MainCameraTag;
@@ -43,7 +43,7 @@ public static class KitPlayerBuilder
             eye.AddComponent<FirstPersonCamera>();
             var events = player.GetComponent<PlayerEvents>()!;
             var hud = UiFactory.CreateCanvas(host, SandboxViews.HudCanvasName, CrosshairView.DefaultSortingOrder);
-            GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.player = events);
+            GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.Player = events);
         });
         KitCommands.Register(host.RunState.Get<StateDumpSections>());
         return player!;
@@ -56,11 +56,11 @@ public static class KitPlayerBuilder
         root.AddComponent<Canvas>(c => c.sortingOrder = TouchButtonView.DefaultSortingOrder);
         root.AddComponent<TouchUi>();
         var interactObject = GameObject.Create(host, InteractButtonView.DefaultName, root.transform);
-        var interact = interactObject.AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        var interact = interactObject.AddComponent<TouchButton>(b => { b.Action = InputActions.Interact; b.Shown = false; });
         // The interaction prompt under the crosshair, which is also the button to click.
         interactObject.AddComponent<InteractButtonView>();
-        GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
-        GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Attack);
+        GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Jump);
         return interact;
     }
 }

@@ -56,13 +56,13 @@ public static class SandboxCreatures
             new("Tail", new(0f, 1.08f, -0.58f), new(0.12f, 0.16f, 0.08f), new(0.92f, 0.9f, 0.85f)),
         ], (0.15f, 0.42f, 0.75f, 0.1f, DeerDark), (new(0f, 0.9f, 0.1f), new(0.5f, 1.8f, 1.4f)), a =>
         {
-            a.kind = CreatureKind.Prey;
+            a.Kind = CreatureKind.Prey;
             a.maxHealth = 60;
-            a.walkSpeed = 1.4f;
-            a.runSpeed = 6.5f;
-            a.wanderRadius = 10f;
-            a.fleeRadius = 9f;
-            a.safeDistance = 28f;
+            a.WalkSpeed = 1.4f;
+            a.RunSpeed = 6.5f;
+            a.WanderRadius = 10f;
+            a.FleeRadius = 9f;
+            a.SafeDistance = 28f;
         }, 0.2f),
         new(WolfName, "WolfEnemy", new(12f, 0f, 14f),
         [
@@ -74,17 +74,17 @@ public static class SandboxCreatures
             new("Tail", new(0f, 0.68f, -0.62f), new(0.08f, 0.08f, 0.36f), WolfFur, -20f),
         ], (0.12f, 0.35f, 0.45f, 0.09f, WolfDark), (new(0f, 0.5f, 0.12f), new(0.42f, 1f, 1.45f)), a =>
         {
-            a.kind = CreatureKind.Predator;
+            a.Kind = CreatureKind.Predator;
             a.maxHealth = 80;
-            a.walkSpeed = 1.6f;
-            a.runSpeed = 5.5f;
-            a.wanderRadius = 8f;
-            a.detectionRadius = 12f;
-            a.giveUpDistance = 28f;
-            a.attackRange = 1.8f;
-            a.attackInterval = 1.4f;
-            a.attackDamage = 8;
-            a.startAttackSound = "Growl";
+            a.WalkSpeed = 1.6f;
+            a.RunSpeed = 5.5f;
+            a.WanderRadius = 8f;
+            a.DetectionRadius = 12f;
+            a.GiveUpDistance = 28f;
+            a.AttackRange = 1.8f;
+            a.AttackInterval = 1.4f;
+            a.AttackDamage = 8;
+            a.StartAttackSound = "Growl";
         }, 0.18f),
     ];
 
@@ -101,7 +101,7 @@ public static class SandboxCreatures
         Legs(host, model, legs.HalfWidth, legs.HalfLength, legs.Height, legs.Thickness, legs.Color);
         Body(root, kind.Body.Centre, kind.Body.Size);
         root.AddComponent<CreatureAgent>(kind.Behaviour);
-        root.AddComponent<CreaturePose>(p => p.lieHeight = kind.LieHeight);
+        root.AddComponent<CreaturePose>(p => p.LieHeight = kind.LieHeight);
         return root;
     }
 

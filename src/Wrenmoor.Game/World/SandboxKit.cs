@@ -54,7 +54,7 @@ public static class SandboxKit
         player.AddComponent<TouchInput>();
         player.AddComponent<FirstPersonController>();
         player.AddComponent<FootstepManager>();
-        player.AddComponent<InteractionFinder>(f => f.interactButton = interactButton);
+        player.AddComponent<InteractionFinder>(f => f.InteractButton = interactButton);
 
         var eye = GameObject.Create(host, "MainCamera", player.transform);
         eye.transform.localPosition = new Vector3(0, 1.6f, 0);
@@ -71,13 +71,13 @@ public static class SandboxKit
         {
             name = "Marker",
             hitObjectTemplate = MarkerHitTemplate,
-            kind = WeaponKind.Melee,
-            fireRate = 3f,
-            hitDelay = 0.05f,
-            muzzleOffset = new Vector3(0, 0, 0.2f),
-            model = model,
+            Kind = WeaponKind.Melee,
+            FireRate = 3f,
+            HitDelay = 0.05f,
+            MuzzleOffset = new Vector3(0, 0, 0.2f),
+            Model = model,
         };
-        player.AddComponent<WeaponHandler>(w => w.weapons = [null, marker]);
+        player.AddComponent<WeaponHandler>(w => w.Weapons = [null, marker]);
         return player;
     }
 
@@ -88,11 +88,11 @@ public static class SandboxKit
         root.AddComponent<Canvas>(c => c.sortingOrder = TouchButtonView.DefaultSortingOrder);
         root.AddComponent<TouchUi>();
         var interact = GameObject.Create(host, InteractButtonView.DefaultName, root.transform);
-        interactButton = interact.AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
+        interactButton = interact.AddComponent<TouchButton>(b => { b.Action = InputActions.Interact; b.Shown = false; });
         interact.AddComponent<InteractButtonView>();
-        var attack = GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Attack);
+        var attack = GameObject.Create(host, "AttackButton", root.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Attack);
         TouchButtonView.Create(root.transform, "AttackTouch", attack, "Attack", Vector2.One, new Vector2(-120, -290), 140);
-        var jump = GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        var jump = GameObject.Create(host, "JumpButton", root.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Jump);
         TouchButtonView.Create(root.transform, "JumpTouch", jump, "Jump", Vector2.One, new Vector2(-280, -250), 100);
         return root;
     }
@@ -113,12 +113,12 @@ public static class SandboxKit
     {
         var hazard = SandboxShapes.Box(host, "Hazard", new Vector3(-3f, Ground(host, -3, 4) + 0.05f, 4f), new Vector3(2f, 0.1f, 2f), new Color(0.85f, 0.2f, 0.1f), trigger: true);
         hazard.layer = Layers.Trigger;
-        hazard.AddComponent<DamageVolume>(v => { v.damagePerSecond = 10f; v.interval = 0.5f; });
-        hazard.AddComponent<MinimapMarker>(m => m.color = new Color(0.95f, 0.3f, 0.2f));
+        hazard.AddComponent<DamageVolume>(v => { v.DamagePerSecond = 10f; v.interval = 0.5f; });
+        hazard.AddComponent<MinimapMarker>(m => m.Color = new Color(0.95f, 0.3f, 0.2f));
 
         var box = SandboxShapes.Box(host, "PressE", new Vector3(2f, Ground(host, 2, 3) + 0.5f, 3f), Vector3.One, new Color(0.2f, 0.5f, 0.85f));
         box.layer = Layers.Interactable;
-        box.AddComponent<MinimapMarker>(m => m.color = new Color(0.35f, 0.65f, 1f));
+        box.AddComponent<MinimapMarker>(m => m.Color = new Color(0.35f, 0.65f, 1f));
         var used = 0;
         box.AddComponent<Interactable>(i =>
         {
@@ -135,15 +135,15 @@ public static class SandboxKit
         var crate = SandboxShapes.Box(host, "Crate", new Vector3(-1.5f, Ground(host, -1.5f, 2.5f) + 0.25f, 2.5f), new Vector3(0.5f), new Color(0.55f, 0.38f, 0.2f));
         crate.layer = Layers.Interactable;
         crate.AddComponent<GrabInteractable>(g => g.interactionText = "Carry");
-        crate.AddComponent<MinimapMarker>(m => { m.color = new Color(0.8f, 0.6f, 0.35f); m.size = 0.8f; });
+        crate.AddComponent<MinimapMarker>(m => { m.Color = new Color(0.8f, 0.6f, 0.35f); m.Size = 0.8f; });
 
         var target = SandboxShapes.Box(host, "Target", new Vector3(0f, Ground(host, 0, 10) + 1.5f, 10f), new Vector3(2f, 2f, 0.2f), new Color(0.9f, 0.9f, 0.85f));
         target.tag = "Target";
-        target.AddComponent<DamageHandler>(d => { d.MaxHealth = 50f; d.CurrentHealth = 50f; d.respawnDelay = 3f; });
-        target.AddComponent<MinimapMarker>(m => m.color = Color.white);
+        target.AddComponent<DamageHandler>(d => { d.MaxHealth = 50f; d.CurrentHealth = 50f; d.RespawnDelay = 3f; });
+        target.AddComponent<MinimapMarker>(m => m.Color = Color.white);
 
         // A creature will stand here once creatures exist.
         GameObject.Create(host, "CreatureSpot", position: CreatureSpot with { Y = Ground(host, CreatureSpot.X, CreatureSpot.Z) })
-            .AddComponent<MinimapMarker>(m => { m.color = new Color(0.75f, 0.45f, 0.95f); m.pinToEdge = true; });
+            .AddComponent<MinimapMarker>(m => { m.Color = new Color(0.75f, 0.45f, 0.95f); m.PinToEdge = true; });
     }
 }

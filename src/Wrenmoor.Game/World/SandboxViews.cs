@@ -18,14 +18,14 @@ public static class SandboxViews
     public static void Build(GameHost host, PlayerEvents player)
     {
         var hud = UiFactory.CreateCanvas(host, HudCanvasName, CrosshairView.DefaultSortingOrder);
-        GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.player = player);
+        GameObject.Create(host, "CrosshairView", hud.transform).AddComponent<CrosshairView>(v => v.Player = player);
         GameObject.Create(host, "MinimapView", hud.transform).AddComponent<MinimapView>(v =>
         {
-            v.anchor = Vector2.Zero;
+            v.Anchor = Vector2.Zero;
             v.position = new Vector2(40, 360);
-            v.diameter = 250;
+            v.Diameter = 250;
             // The proving ground's pieces all stand within a dozen metres.
-            v.map.range = 20f;
+            v.Map.Range = 20f;
         });
         hud.gameObject.AddComponent<KitHudFallback>(f => f.player = player);
 
@@ -42,8 +42,8 @@ public static class SandboxViews
         protected override void Start()
         {
             if (Host.Objects.Find(SurvivalHud.CanvasName) is not null) return;
-            GameObject.Create(Host, "HudMessages", transform).AddComponent<HudMessageView>(v => v.player = player);
-            GameObject.Create(Host, "KitHealth", transform).AddComponent<HealthBarView>(v => v.player = player);
+            GameObject.Create(Host, "HudMessages", transform).AddComponent<HudMessageView>(v => v.Player = player);
+            GameObject.Create(Host, "KitHealth", transform).AddComponent<HealthBarView>(v => v.Player = player);
         }
     }
 }

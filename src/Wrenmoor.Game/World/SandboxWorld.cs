@@ -31,8 +31,8 @@ public static partial class SandboxWorld
         s.fogColor = new Color(0.74f, 0.82f, 0.9f);
         s.fogStartDistance = 35f;
         s.fogEndDistance = 175f;
-        s.skyTopColor = new Color(0.3f, 0.5f, 0.84f);
-        s.skyHorizonColor = new Color(0.68f, 0.79f, 0.9f);
+        s.SkyTopColor = new Color(0.3f, 0.5f, 0.84f);
+        s.SkyHorizonColor = new Color(0.68f, 0.79f, 0.9f);
     }
 
     private static Light BuildSun(GameHost host)

@@ -127,7 +127,7 @@ public static class SurvivalPlayer
             player.AddComponent<SafeGround>(g =>
             {
                 g.spawnFeet = player.transform.position;
-                g.spawnYaw = player.GetComponent<FirstPersonController>()?.yaw ?? 0f;
+                g.spawnYaw = player.GetComponent<FirstPersonController>()?.Yaw ?? 0f;
                 g.seaLevel = options.SeaLevel;
             });
         });

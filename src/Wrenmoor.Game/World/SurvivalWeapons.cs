@@ -22,8 +22,8 @@ public static class SurvivalWeapons
     {
         var handler = player.GetComponent<WeaponHandler>()!;
         var eye = player.GetComponentInChildren<FirstPersonCamera>(true)!.transform;
-        foreach (var old in handler.weapons)
-            if (old?.model is { } model) host.DestroyImmediate(model);
+        foreach (var old in handler.Weapons)
+            if (old?.Model is { } model) host.DestroyImmediate(model);
         var list = new List<Weapon?>(SlotNames.Length);
         foreach (var name in SlotNames)
         {
@@ -36,25 +36,25 @@ public static class SurvivalWeapons
             {
                 name = name,
                 hitObjectTemplate = ToolHitTemplates.TemplateFor(name) ?? SandboxKit.MarkerHitTemplate,
-                kind = WeaponKind.Melee,
-                fireRate = 2f,
-                hitDelay = 0.1f,
-                muzzleOffset = new Vector3(0, 0, 0.2f),
-                model = HeldToolModels.Build(host, eye, name),
+                Kind = WeaponKind.Melee,
+                FireRate = 2f,
+                HitDelay = 0.1f,
+                MuzzleOffset = new Vector3(0, 0, 0.2f),
+                Model = HeldToolModels.Build(host, eye, name),
             };
             if (BowRig.IsBow(name))
             {
                 // A bow draws and looses on its own (BowScript): the kit spawns nothing for it.
                 weapon.hitObjectTemplate = "";
-                weapon.kind = WeaponKind.Ranged;
-                BowRig.Fit(host, weapon.model, name);
+                weapon.Kind = WeaponKind.Ranged;
+                BowRig.Fit(host, weapon.Model, name);
             }
             // The line runs from the rod's tip.
             if (name == "FishingPole")
-                WorldObjects.Child(host, Fishing.Fishing.RodTipName, weapon.model.transform, new Vector3(0f, 1.35f, 0f)).tag = Fishing.FishingScript.LineEndTag;
+                WorldObjects.Child(host, Fishing.Fishing.RodTipName, weapon.Model.transform, new Vector3(0f, 1.35f, 0f)).tag = Fishing.FishingScript.LineEndTag;
             list.Add(weapon);
         }
-        handler.weapons = list;
+        handler.Weapons = list;
         handler.Wield(0);
         if (player.GetComponent<ToolSwing>() is null) player.AddComponent<ToolSwing>();
     }

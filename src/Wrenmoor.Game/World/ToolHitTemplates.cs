@@ -76,7 +76,7 @@ public static class ToolHitTemplates
         go.AddComponent<Fishing.FishingLine>(l =>
         {
             l.mesh = meshes.Get("FishingLine", () => MeshBuilder.Box(Vector3.One, new Color(0.86f, 0.86f, 0.8f)));
-            l.lineMaterial = meshes.Material("FishingLine", () => new Material("FishingLine") { unlit = true });
+            l.lineMaterial = meshes.Material("FishingLine", () => new Material("FishingLine") { Unlit = true });
         });
         return go;
     }

@@ -21,7 +21,7 @@ public sealed class WorldMeshes
     public Material Solid => Material("Solid", () => new Material("Solid"));
 
     /// <summary>A material that ignores light and fog, for what glows (lava, flames, crystals, the caves' baked light).</summary>
-    public Material Glow => Material("Glow", () => new Material("Glow") { unlit = true });
+    public Material Glow => Material("Glow", () => new Material("Glow") { Unlit = true });
 
     /// <summary>The material kept under a key, made on first use.</summary>
     public Material Material(string key, Func<Material> make)

@@ -8,10 +8,10 @@ public sealed partial class CreatureAgent
     private bool _hasLastPosition;
 
     /// <summary>The pose its body should show now.</summary>
-    public CreatureAnimation animationState { get; private set; }
+    public CreatureAnimation AnimationState { get; private set; }
 
     /// <summary>Seconds spent in the current <see cref="animationState"/>.</summary>
-    public float animationTime { get; private set; }
+    public float AnimationTime { get; private set; }
 
     /// <summary>Ground speed over the last frame, in units per second.</summary>
     public float speed { get; private set; }
@@ -24,24 +24,24 @@ public sealed partial class CreatureAgent
         _lastPosition = position;
         _hasLastPosition = true;
 
-        var next = state switch
+        var next = State switch
         {
             CreatureState.Dead => CreatureAnimation.Dead,
             CreatureState.Fainted => CreatureAnimation.Faint,
             _ when Time.time < _attackPoseUntil => CreatureAnimation.Attack,
             // Measured, not taken from the activity, so a creature pressed against a rock stands still.
-            _ when speed > (walkSpeed + runSpeed) * 0.5f => CreatureAnimation.Run,
+            _ when speed > (WalkSpeed + RunSpeed) * 0.5f => CreatureAnimation.Run,
             _ when speed > 0.1f => CreatureAnimation.Walk,
             _ => CreatureAnimation.Idle,
         };
-        if (next != animationState)
+        if (next != AnimationState)
         {
-            animationState = next;
-            animationTime = 0f;
+            AnimationState = next;
+            AnimationTime = 0f;
         }
         else
         {
-            animationTime += dt;
+            AnimationTime += dt;
         }
     }
 }

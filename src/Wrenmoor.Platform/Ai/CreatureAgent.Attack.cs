@@ -13,34 +13,34 @@ public sealed partial class CreatureAgent
     public event Action<CreatureAgent>? AttackStarted;
 
     /// <summary>Within this distance it stops and attacks.</summary>
-    public float attackRange { get; set; } = 2f;
+    public float AttackRange { get; set; } = 2f;
 
     /// <summary>Seconds from one attack's start to the next.</summary>
-    public float attackInterval { get; set; } = 1.5f;
+    public float AttackInterval { get; set; } = 1.5f;
 
     /// <summary>Seconds from an attack's start to the moment the blow lands.</summary>
-    public float attackHitDelay { get; set; } = 0.35f;
+    public float AttackHitDelay { get; set; } = 0.35f;
 
     /// <summary>Health a landed blow takes.</summary>
-    public int attackDamage { get; set; } = 10;
+    public int AttackDamage { get; set; } = 10;
 
     /// <summary>Deals its blows; when unset, the host's <see cref="CreatureHooks.DealDamage"/> does.</summary>
-    public CreatureAttackHandler? attackHandler { get; set; }
+    public CreatureAttackHandler? AttackHandler { get; set; }
 
     /// <summary>Message sent to its own object as an attack begins; null sends none.</summary>
-    public string? startAttackMessage { get; set; } = "PlayStartAttackSound";
+    public string? StartAttackMessage { get; set; } = "PlayStartAttackSound";
 
     /// <summary>The argument of <see cref="startAttackMessage"/>: the sound tag of this creature's attack.</summary>
-    public string? startAttackSound { get; set; }
+    public string? StartAttackSound { get; set; }
 
     private void BeginAttack(Transform prey, float now)
     {
-        _nextAttackAt = now + attackInterval;
-        _hitAt = now + attackHitDelay;
+        _nextAttackAt = now + AttackInterval;
+        _hitAt = now + AttackHitDelay;
         _hitTarget = prey;
-        _attackPoseUntil = now + MathF.Min(attackInterval, attackHitDelay + 0.4f);
+        _attackPoseUntil = now + MathF.Min(AttackInterval, AttackHitDelay + 0.4f);
         Raise(AttackStarted);
-        Send(startAttackMessage, startAttackSound);
+        Send(StartAttackMessage, StartAttackSound);
     }
 
     private void LandPendingHit(float now)
@@ -50,15 +50,15 @@ public sealed partial class CreatureAgent
         _hitTarget = null;
         _hitAt = float.PositiveInfinity;
         // A target that stepped well out of reach while the blow was coming is missed.
-        if (!Targetable(prey) || FlatDistance(transform.position, prey.position) > attackRange * 1.5f) return;
-        var deal = attackHandler ?? CreatureHooks.For(Host).DealDamage;
-        if (deal is not null && attackDamage > 0) Deal(deal, prey.gameObject);
+        if (!Targetable(prey) || FlatDistance(transform.position, prey.position) > AttackRange * 1.5f) return;
+        var deal = AttackHandler ?? CreatureHooks.For(Host).DealDamage;
+        if (deal is not null && AttackDamage > 0) Deal(deal, prey.gameObject);
     }
 
     // Kept apart: a lambda's captures are allocated on entry to the method that holds it, and
     // LandPendingHit runs every frame.
     private void Deal(CreatureAttackHandler deal, GameObject prey) =>
-        Host.Guard(this, "creature attack", () => deal(this, prey, attackDamage));
+        Host.Guard(this, "creature attack", () => deal(this, prey, AttackDamage));
 
     private void CancelPendingHit()
     {

@@ -40,38 +40,38 @@ public sealed partial class CreatureAgent
         set => _health = Math.Clamp(value, 0, _maxHealth);
     }
 
-    public CreatureState state { get; private set; }
+    public CreatureState State { get; private set; }
 
-    public bool isDead => state == CreatureState.Dead;
+    public bool isDead => State == CreatureState.Dead;
 
-    public bool isFainted => state == CreatureState.Fainted;
+    public bool IsFainted => State == CreatureState.Fainted;
 
     /// <summary>
     /// A blow that leaves health at or below this share of <see cref="maxHealth"/>, coming from above it,
     /// knocks the creature out instead of killing it. 0 means it never faints.
     /// </summary>
-    public float faintBelow { get; set; } = 0.25f;
+    public float FaintBelow { get; set; } = 0.25f;
 
     /// <summary>Seconds a faint lasts before it gets up again.</summary>
-    public float faintDuration { get; set; } = 8f;
+    public float FaintDuration { get; set; } = 8f;
 
     /// <summary>Message sent to its own object when it dies (no receiver required); null sends none.</summary>
-    public string? dieMessage { get; set; } = "Die";
+    public string? DieMessage { get; set; } = "Die";
 
     /// <summary>Message sent to its own object when it faints; null sends none.</summary>
-    public string? faintMessage { get; set; } = "Faint";
+    public string? FaintMessage { get; set; } = "Faint";
 
     /// <summary>Who dealt the last blow.</summary>
-    public AttackerKind lastAttackerKind { get; private set; }
+    public AttackerKind LastAttackerKind { get; private set; }
 
     /// <summary>What dealt the last blow (the player, an arrow, another creature), if anything.</summary>
-    public Transform? lastAttacker { get; private set; }
+    public Transform? LastAttacker { get; private set; }
 
     /// <summary>Whether the last blow was a critical one. It changes no amount; effects may show it.</summary>
-    public bool lastHitCritical { get; private set; }
+    public bool LastHitCritical { get; private set; }
 
     /// <summary>The push of the last blow (away from the attacker, scaled by its ragdoll force), for the body to fall by.</summary>
-    public Vector3 lastHitImpulse { get; private set; }
+    public Vector3 LastHitImpulse { get; private set; }
 
     /// <summary>
     /// Takes a blow of <paramref name="amount"/> health. Ignored once dead. A blow to 0 kills it (Die
@@ -81,12 +81,12 @@ public sealed partial class CreatureAgent
     public void Damage(int amount, AttackerKind attackerKind = AttackerKind.None, Transform? attacker = null,
         float ragdollForce = 0f, bool critical = false)
     {
-        if (state == CreatureState.Dead || amount <= 0) return;
+        if (State == CreatureState.Dead || amount <= 0) return;
 
-        lastAttackerKind = attackerKind;
-        lastAttacker = attacker;
-        lastHitCritical = critical;
-        lastHitImpulse = ImpulseFrom(attacker, ragdollForce);
+        LastAttackerKind = attackerKind;
+        LastAttacker = attacker;
+        LastHitCritical = critical;
+        LastHitImpulse = ImpulseFrom(attacker, ragdollForce);
 
         var before = _health;
         _health = (int)Math.Max(0L, (long)_health - amount);
@@ -96,10 +96,10 @@ public sealed partial class CreatureAgent
         }
         else
         {
-            var faintLine = faintBelow * _maxHealth;
-            if (state == CreatureState.Alive && faintBelow > 0f && before > faintLine && _health <= faintLine)
+            var faintLine = FaintBelow * _maxHealth;
+            if (State == CreatureState.Alive && FaintBelow > 0f && before > faintLine && _health <= faintLine)
                 Faint();
-            if (state == CreatureState.Alive) Alarm(attackerKind, attacker);
+            if (State == CreatureState.Alive) Alarm(attackerKind, attacker);
         }
         Raise(Damaged, amount);
     }
@@ -125,37 +125,37 @@ public sealed partial class CreatureAgent
 
     private void Faint()
     {
-        state = CreatureState.Fainted;
-        _recoverAt = Time.time + faintDuration;
+        State = CreatureState.Fainted;
+        _recoverAt = Time.time + FaintDuration;
         StopActing();
         Raise(Fainted);
-        Send(faintMessage, null);
+        Send(FaintMessage, null);
     }
 
     private void Recover()
     {
-        state = CreatureState.Alive;
-        mover?.Resume();
-        BeginIdle(Time.time, idleTimeMin);
+        State = CreatureState.Alive;
+        Mover?.Resume();
+        BeginIdle(Time.time, IdleTimeMin);
         Raise(Recovered);
     }
 
     private void Die()
     {
-        if (state == CreatureState.Dead) return;
+        if (State == CreatureState.Dead) return;
         // The state changes first, so a handler that hits it again finds it dead and nothing repeats.
-        state = CreatureState.Dead;
+        State = CreatureState.Dead;
         _health = 0;
         StopActing();
         Raise(Died);
-        Send(dieMessage, null);
+        Send(DieMessage, null);
     }
 
     private void StopActing()
     {
-        mover?.Stop();
+        Mover?.Stop();
         CancelPendingHit();
-        activity = CreatureActivity.Idle;
+        Activity = CreatureActivity.Idle;
     }
 
     private Vector3 ImpulseFrom(Transform? attacker, float force)

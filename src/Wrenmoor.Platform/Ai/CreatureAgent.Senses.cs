@@ -18,28 +18,28 @@ public sealed partial class CreatureAgent
         set => _player = value;
     }
 
-    public string playerTag { get; set; } = "Player";
+    public string PlayerTag { get; set; } = "Player";
 
     /// <summary>Prey: the player this close sends it running.</summary>
-    public float fleeRadius { get; set; } = 10f;
+    public float FleeRadius { get; set; } = 10f;
 
     /// <summary>Prey: once running, it stops when the threat is this far away.</summary>
-    public float safeDistance { get; set; } = 25f;
+    public float SafeDistance { get; set; } = 25f;
 
     /// <summary>Predators: the player this close is noticed and hunted.</summary>
-    public float detectionRadius { get; set; } = 15f;
+    public float DetectionRadius { get; set; } = 15f;
 
     /// <summary>Hunters drop a target that gets this far away.</summary>
-    public float giveUpDistance { get; set; } = 30f;
+    public float GiveUpDistance { get; set; } = 30f;
 
     /// <summary>
     /// Seconds a blow keeps it going whatever the distance: prey keeps running from its attacker,
     /// predators and defensive creatures keep coming after theirs.
     /// </summary>
-    public float alarmTime { get; set; } = 5f;
+    public float AlarmTime { get; set; } = 5f;
 
     /// <summary>Whom it is running from or hunting right now, if anyone.</summary>
-    public Transform? target => _focus;
+    public Transform? Target => _focus;
 
     private static bool Present(Transform? t) => t is not null && !t.gameObject.IsDestroyed && t.gameObject.activeInHierarchy;
 
@@ -48,13 +48,13 @@ public sealed partial class CreatureAgent
         if (Present(_player) || now < _nextPlayerLookup) return;
         // The tag index makes this cheap, but a scene with no player should not ask every frame.
         _nextPlayerLookup = now + 0.5f;
-        _player = Host.Objects.FindWithTag(playerTag)?.transform;
+        _player = Host.Objects.FindWithTag(PlayerTag)?.transform;
     }
 
     /// <summary>A blow sets who to react to: the creature that bit it, else the player.</summary>
     private void Alarm(AttackerKind attackerKind, Transform? attacker)
     {
-        if (kind == CreatureKind.Wanderer) return;
+        if (Kind == CreatureKind.Wanderer) return;
         RefreshPlayer(Time.time);
         var source = attackerKind switch
         {
@@ -64,10 +64,10 @@ public sealed partial class CreatureAgent
             _ => null,
         };
         // Prey bolts even from an unseen cause (poison); it runs from the player then.
-        if (kind == CreatureKind.Prey) source ??= _player;
+        if (Kind == CreatureKind.Prey) source ??= _player;
         if (source is null) return;
         _threat = source;
-        _alarmUntil = Time.time + alarmTime;
+        _alarmUntil = Time.time + AlarmTime;
     }
 
     private bool OwnPart(Transform? t) => t is null || t == transform || t.IsChildOf(transform);
@@ -93,28 +93,28 @@ public sealed partial class CreatureAgent
         if (!Present(t)) return null;
         if (now < _alarmUntil) return t;
         var d = FlatDistance(transform.position, t!.position);
-        if (d <= fleeRadius) return t;
-        if (activity == CreatureActivity.Fleeing && d < safeDistance) return t;
+        if (d <= FleeRadius) return t;
+        if (Activity == CreatureActivity.Fleeing && d < SafeDistance) return t;
         return null;
     }
 
     /// <summary>Predators and defensive creatures: whom to hunt now, or null.</summary>
     private Transform? TargetToHunt(float now)
     {
-        var t = Present(_threat) ? _threat : kind == CreatureKind.Predator ? _player : null;
+        var t = Present(_threat) ? _threat : Kind == CreatureKind.Predator ? _player : null;
         if (!Targetable(t)) return null;
         if (now < _alarmUntil) return t;
         var d = FlatDistance(transform.position, t!.position);
-        var engaged = activity is CreatureActivity.Chasing or CreatureActivity.Attacking;
-        if (engaged && d <= giveUpDistance) return t;
-        if (kind == CreatureKind.Predator && t == _player && d <= detectionRadius) return t;
+        var engaged = Activity is CreatureActivity.Chasing or CreatureActivity.Attacking;
+        if (engaged && d <= GiveUpDistance) return t;
+        if (Kind == CreatureKind.Predator && t == _player && d <= DetectionRadius) return t;
         return null;
     }
 
     private void Think(float now)
     {
         RefreshPlayer(now);
-        switch (kind)
+        switch (Kind)
         {
             case CreatureKind.Prey when ThreatToFlee(now) is { } from:
                 Flee(from, now);

@@ -17,22 +17,22 @@ public sealed partial class CreatureAgent : Component
     private Vector3 _home;
     private bool _homeSet;
 
-    public CreatureKind kind { get; set; } = CreatureKind.Wanderer;
+    public CreatureKind Kind { get; set; } = CreatureKind.Wanderer;
 
     /// <summary>Walking pace while wandering.</summary>
-    public float walkSpeed { get; set; } = 1.5f;
+    public float WalkSpeed { get; set; } = 1.5f;
 
     /// <summary>Pace while running away or chasing.</summary>
-    public float runSpeed { get; set; } = 5f;
+    public float RunSpeed { get; set; } = 5f;
 
     /// <summary>How far from home wander points are picked; 0 keeps it standing at home.</summary>
-    public float wanderRadius { get; set; } = 15f;
+    public float WanderRadius { get; set; } = 15f;
 
     /// <summary>Shortest rest between two wander legs, in seconds.</summary>
-    public float idleTimeMin { get; set; } = 2f;
+    public float IdleTimeMin { get; set; } = 2f;
 
     /// <summary>Longest rest between two wander legs, in seconds.</summary>
-    public float idleTimeMax { get; set; } = 6f;
+    public float IdleTimeMax { get; set; } = 6f;
 
     /// <summary>The centre it wanders around; where it stood at start unless set.</summary>
     public Vector3 home
@@ -42,21 +42,21 @@ public sealed partial class CreatureAgent : Component
     }
 
     /// <summary>Degrees per second it turns on the spot (to face what it attacks).</summary>
-    public float turnSpeed { get; set; } = 360f;
+    public float TurnSpeed { get; set; } = 360f;
 
     /// <summary>Its legs; resolved at start when not set (see the class summary).</summary>
-    public ICreatureMover? mover { get; set; }
+    public ICreatureMover? Mover { get; set; }
 
     /// <summary>What it is doing this frame.</summary>
-    public CreatureActivity activity { get; private set; }
+    public CreatureActivity Activity { get; private set; }
 
     protected internal override void Start()
     {
         if (!_homeSet) home = transform.position;
-        mover ??= ResolveMover();
-        mover.Speed = walkSpeed;
+        Mover ??= ResolveMover();
+        Mover.Speed = WalkSpeed;
         // Rest a moment before the first leg, so a freshly spawned herd does not set off in step.
-        BeginIdle(Time.time, Host.Random.Range(0f, idleTimeMin));
+        BeginIdle(Time.time, Host.Random.Range(0f, IdleTimeMin));
     }
 
     private ICreatureMover ResolveMover()
@@ -64,14 +64,14 @@ public sealed partial class CreatureAgent : Component
         foreach (var c in gameObject.Components)
             if (c is ICreatureMover m && !c.IsDestroyed) return m;
         if (GetComponent<NavAgent>() is { } nav) return new NavAgentMover(nav);
-        return gameObject.AddComponent<SurfaceMover>(m => m.Speed = walkSpeed);
+        return gameObject.AddComponent<SurfaceMover>(m => m.Speed = WalkSpeed);
     }
 
     protected internal override void Update()
     {
-        if (mover is null) return;
+        if (Mover is null) return;
         var now = Time.time;
-        switch (state)
+        switch (State)
         {
             case CreatureState.Dead:
                 return;

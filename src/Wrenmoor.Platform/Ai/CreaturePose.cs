@@ -22,69 +22,69 @@ public sealed class CreaturePose : Component
     private bool _legsAtRest;
 
     /// <summary>The body to pose; the child named "Model" when not set.</summary>
-    public Transform? model { get; set; }
+    public Transform? Model { get; set; }
 
     /// <summary>How far the body rises as it lies down: about half its thickness, so it rests on its flank.</summary>
-    public float lieHeight { get; set; } = 0.25f;
+    public float LieHeight { get; set; } = 0.25f;
 
     /// <summary>Seconds to fall over (and to get up again).</summary>
-    public float fallTime { get; set; } = 0.5f;
+    public float FallTime { get; set; } = 0.5f;
 
     /// <summary>Steps per unit walked; the bob follows the ground covered, so it never skates.</summary>
-    public float stepsPerUnit { get; set; } = 1.2f;
+    public float StepsPerUnit { get; set; } = 1.2f;
 
     /// <summary>How high each step lifts the body at walking pace; running doubles it.</summary>
-    public float bobHeight { get; set; } = 0.03f;
+    public float BobHeight { get; set; } = 0.03f;
 
     /// <summary>
     /// Leg pivots (at the hip, the leg hanging below), swung fore and aft in step; in the order front
     /// left, front right, back left, back right for four legs (diagonal pairs move together), left and
     /// right for two, and pairs again for more.
     /// </summary>
-    public Transform[] legs { get; set; } = [];
+    public Transform[] Legs { get; set; } = [];
 
     /// <summary>How far a leg swings either way at walking pace, degrees; running swings it half as far again.</summary>
-    public float legSwing { get; set; } = 28f;
+    public float LegSwing { get; set; } = 28f;
 
     /// <summary>How far the body tips forward at the height of a lunge, in degrees.</summary>
-    public float lungeAngle { get; set; } = 14f;
+    public float LungeAngle { get; set; } = 14f;
 
     protected internal override void Start()
     {
         _agent = GetComponent<CreatureAgent>();
-        model ??= transform.Find("Model");
-        if (model is null) return;
-        _restPosition = model.localPosition;
-        _restRotation = model.localRotation;
-        _legRest = new Quaternion[legs.Length];
-        for (var i = 0; i < legs.Length; i++) _legRest[i] = legs[i].localRotation;
+        Model ??= transform.Find("Model");
+        if (Model is null) return;
+        _restPosition = Model.localPosition;
+        _restRotation = Model.localRotation;
+        _legRest = new Quaternion[Legs.Length];
+        for (var i = 0; i < Legs.Length; i++) _legRest[i] = Legs[i].localRotation;
     }
 
     protected internal override void LateUpdate()
     {
-        if (_agent is null || model is null) return;
+        if (_agent is null || Model is null) return;
         var dt = Time.deltaTime;
-        var pose = _agent.animationState;
+        var pose = _agent.AnimationState;
         var down = pose is CreatureAnimation.Faint or CreatureAnimation.Dead;
         if (down && _lying <= 0f)
         {
             // Fall the way the blow pushed: rolling about the forward axis by a negative angle tips the back to the right.
-            var push = _agent.lastHitImpulse;
+            var push = _agent.LastHitImpulse;
             _fallSide = Vector3.Dot(push, transform.right) >= 0f ? -1f : 1f;
         }
-        _lying = MathUtil.MoveTowards(_lying, down ? 1f : 0f, fallTime > 0f ? dt / fallTime : 1f);
+        _lying = MathUtil.MoveTowards(_lying, down ? 1f : 0f, FallTime > 0f ? dt / FallTime : 1f);
 
         var bob = 0f;
         if (pose is CreatureAnimation.Walk or CreatureAnimation.Run)
         {
             // Two bobs to a full stride: each leg swings once forward and once back.
-            _stride = (_stride + _agent.speed * stepsPerUnit * dt) % 2f;
-            var height = pose == CreatureAnimation.Run ? bobHeight * 2f : bobHeight;
+            _stride = (_stride + _agent.speed * StepsPerUnit * dt) % 2f;
+            var height = pose == CreatureAnimation.Run ? BobHeight * 2f : BobHeight;
             bob = MathF.Abs(MathF.Sin(_stride * MathF.PI)) * height;
         }
 
         var lunge = pose == CreatureAnimation.Attack
-            ? MathF.Sin(MathF.PI * MathUtil.Clamp01(_agent.animationTime / 0.4f)) * lungeAngle
+            ? MathF.Sin(MathF.PI * MathUtil.Clamp01(_agent.AnimationTime / 0.4f)) * LungeAngle
             : 0f;
 
         var moving = pose is CreatureAnimation.Walk or CreatureAnimation.Run;
@@ -92,16 +92,16 @@ public sealed class CreaturePose : Component
         // Standing legs are left alone: setting a pose marks the whole leg for recomputing.
         var legsStill = _legAmount <= 0f && _legsAtRest;
         _legsAtRest = _legAmount <= 0f;
-        for (var i = 0; !legsStill && i < legs.Length && i < _legRest.Length; i++)
+        for (var i = 0; !legsStill && i < Legs.Length && i < _legRest.Length; i++)
         {
             // Diagonal pairs: 0 and 3 together, 1 and 2 against them; pairs of two alternate likewise.
             var phase = (i + i / 2) % 2;
-            var swing = MathF.Sin((_stride + phase) * MathF.PI) * legSwing * _legAmount;
-            legs[i].localRotation = _legRest[i] * MathUtil.FromEuler(swing, 0f, 0f);
+            var swing = MathF.Sin((_stride + phase) * MathF.PI) * LegSwing * _legAmount;
+            Legs[i].localRotation = _legRest[i] * MathUtil.FromEuler(swing, 0f, 0f);
         }
 
         var fall = MathUtil.SmoothStep(0f, 1f, _lying);
-        model.localRotation = _restRotation * MathUtil.FromEuler(lunge, 0f, 90f * _fallSide * fall);
-        model.localPosition = _restPosition + new Vector3(0f, bob + lieHeight * fall, 0f);
+        Model.localRotation = _restRotation * MathUtil.FromEuler(lunge, 0f, 90f * _fallSide * fall);
+        Model.localPosition = _restPosition + new Vector3(0f, bob + LieHeight * fall, 0f);
     }
 }

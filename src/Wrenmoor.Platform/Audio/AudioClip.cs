@@ -8,7 +8,7 @@ public sealed class AudioClip
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         this.name = name;
         this.samples = samples;
-        this.sampleRate = sampleRate;
+        this.SampleRate = sampleRate;
     }
 
     public string name { get; }
@@ -17,12 +17,12 @@ public sealed class AudioClip
     public float[] samples { get; }
 
     /// <summary>Samples per second.</summary>
-    public int sampleRate { get; }
+    public int SampleRate { get; }
 
-    public int sampleCount => samples.Length;
+    public int SampleCount => samples.Length;
 
     /// <summary>Duration in seconds.</summary>
-    public float length => (float)samples.Length / sampleRate;
+    public float length => (float)samples.Length / SampleRate;
 
     public override string ToString() => $"AudioClip {name} ({length:0.###} s)";
 }

@@ -9,8 +9,8 @@ public sealed partial class DamageHandler
     public void Die()
     {
         if (!enabled || !gameObject.activeInHierarchy) return;
-        playDeathSound?.Invoke(Time.timeScale);
-        foreach (var spawnName in deathSpawns)
+        PlayDeathSound?.Invoke(Time.timeScale);
+        foreach (var spawnName in DeathSpawns)
         {
             var template = Host.Templates.Find(spawnName);
             if (template is null)
@@ -19,18 +19,18 @@ public sealed partial class DamageHandler
                 continue;
             }
             var spawned = template.Instantiate(Host, transform.position, transform.rotation);
-            if (lastOriginalSource is not null)
-                spawned.SendMessage("SetSource", lastOriginalSource, SendMessageOptions.DontRequireReceiver);
+            if (LastOriginalSource is not null)
+                spawned.SendMessage("SetSource", LastOriginalSource, SendMessageOptions.DontRequireReceiver);
         }
-        if (hasRespawner)
+        if (HasRespawner)
         {
             RemoveHitMarks();
             gameObject.SetActive(false);
-            Invoke(Respawn, respawnDelay, nameof(Respawn));
+            Invoke(Respawn, RespawnDelay, nameof(Respawn));
         }
         KitHooks.Of(Host).ReceiverDied?.Invoke(this);
         Died?.Invoke();
-        deathEffect?.SetActive(true);
+        DeathEffect?.SetActive(true);
     }
 
     /// <summary>Destroys the hit marks stuck on this object.</summary>
@@ -40,7 +40,7 @@ public sealed partial class DamageHandler
     public void Respawn()
     {
         CurrentHealth = MaxHealth;
-        deathEffect?.SetActive(false);
+        DeathEffect?.SetActive(false);
         gameObject.SetActive(true);
     }
 }

@@ -15,25 +15,25 @@ public sealed partial class DamageHandler : Component
     public float CurrentHealth { get; set; } = 100f;
 
     /// <summary>The message the plain rules send to the object when its health runs out.</summary>
-    public string deathMessageName { get; set; } = "Die";
+    public string DeathMessageName { get; set; } = "Die";
 
     /// <summary>Templates (names in the host's library) made at the object's pose when it dies.</summary>
-    public List<string> deathSpawns { get; set; } = new();
+    public List<string> DeathSpawns { get; set; } = new();
 
     /// <summary>Seconds after death at which the object comes back whole; 0 or less: no respawner.</summary>
-    public float respawnDelay { get; set; }
+    public float RespawnDelay { get; set; }
 
-    public bool hasRespawner => respawnDelay > 0f;
+    public bool HasRespawner => RespawnDelay > 0f;
 
     /// <summary>An object switched on at death (flames, smoke), switched off again on respawn.</summary>
-    public GameObject? deathEffect { get; set; }
+    public GameObject? DeathEffect { get; set; }
 
     /// <summary>Plays the death sound at a pitch (the time scale); the scene wires it to an audio source.</summary>
-    public Action<float>? playDeathSound { get; set; }
+    public Action<float>? PlayDeathSound { get; set; }
 
     /// <summary>The source and original source of the last blow that carried them.</summary>
-    public Transform? lastSource { get; private set; }
-    public Transform? lastOriginalSource { get; private set; }
+    public Transform? LastSource { get; private set; }
+    public Transform? LastOriginalSource { get; private set; }
 
     public bool isDead => CurrentHealth <= 0f;
 
@@ -57,7 +57,7 @@ public sealed partial class DamageHandler : Component
     {
         if (!Admit(damage)) return;
         TakeHealth(damage.amount);
-        if (isDead) gameObject.SendMessage(deathMessageName, null, SendMessageOptions.DontRequireReceiver);
+        if (isDead) gameObject.SendMessage(DeathMessageName, null, SendMessageOptions.DontRequireReceiver);
     }
 
     /// <summary>
@@ -67,8 +67,8 @@ public sealed partial class DamageHandler : Component
     public bool Admit(DamageInfo damage)
     {
         if (!enabled || !gameObject.activeInHierarchy || CurrentHealth <= 0f) return false;
-        if (damage.source is not null) lastSource = damage.source;
-        if (damage.originalSource is not null) lastOriginalSource = damage.originalSource;
+        if (damage.source is not null) LastSource = damage.source;
+        if (damage.OriginalSource is not null) LastOriginalSource = damage.OriginalSource;
         return !(damage.type == DamageType.Bullet && damage.source == transform);
     }
 

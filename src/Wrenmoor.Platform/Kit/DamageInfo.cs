@@ -13,16 +13,16 @@ public sealed class DamageInfo
         this.amount = amount;
         this.source = source;
         this.type = type;
-        this.originalSource = originalSource ?? source;
+        this.OriginalSource = originalSource ?? source;
     }
 
     public float amount { get; set; }
     public Transform? source { get; set; }
-    public Transform? originalSource { get; set; }
+    public Transform? OriginalSource { get; set; }
     public DamageType type { get; set; }
 
-    public GameObject? sourceObject => source?.gameObject;
-    public GameObject? originalSourceObject => originalSource?.gameObject;
+    public GameObject? SourceObject => source?.gameObject;
+    public GameObject? OriginalSourceObject => OriginalSource?.gameObject;
 
     /// <summary>Reads the argument of a "Damage" message: a record, or a bare amount (no source, kind unknown).</summary>
     public static DamageInfo? From(object? argument) => argument switch

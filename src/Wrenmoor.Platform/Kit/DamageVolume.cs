@@ -12,9 +12,9 @@ public sealed class DamageVolume : Component
 {
     private readonly List<(Collider collider, double next)> _inside = new();
 
-    public float damagePerSecond { get; set; } = 10f;
+    public float DamagePerSecond { get; set; } = 10f;
     public float interval { get; set; } = 0.5f;
-    public DamageType damageType { get; set; } = DamageType.Unknown;
+    public DamageType DamageType { get; set; } = DamageType.Unknown;
 
     /// <summary>Colliders inside now.</summary>
     public int Occupants => _inside.Count;
@@ -66,7 +66,7 @@ public sealed class DamageVolume : Component
             }
             if (now + 1e-6 < next) continue;
             _inside[i] = (c, next + step);
-            c.gameObject.SendMessageUpwards("Damage", new DamageInfo(damagePerSecond * step, transform, damageType),
+            c.gameObject.SendMessageUpwards("Damage", new DamageInfo(DamagePerSecond * step, transform, DamageType),
                 SendMessageOptions.DontRequireReceiver);
         }
     }

@@ -11,7 +11,7 @@ public sealed class DecalManager : Component
     private readonly LinkedList<GameObject> _marks = new();
 
     /// <summary>Most marks kept at once.</summary>
-    public int limit { get; set; } = 64;
+    public int Limit { get; set; } = 64;
 
     /// <summary>Marks kept now (destroyed ones are forgotten as they are met).</summary>
     public int Count
@@ -42,7 +42,7 @@ public sealed class DecalManager : Component
         _marks.Remove(mark);
         _marks.AddLast(mark);
         Forget();
-        while (_marks.Count > Math.Max(0, limit))
+        while (_marks.Count > Math.Max(0, Limit))
         {
             var oldest = _marks.First!.Value;
             _marks.RemoveFirst();

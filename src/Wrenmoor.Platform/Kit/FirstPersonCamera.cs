@@ -26,18 +26,18 @@ public sealed class FirstPersonCamera : Component
     private float _drop = -1f;
 
     /// <summary>Looking down is positive, in degrees; the controller sets it.</summary>
-    public float pitch { get; set; }
+    public float Pitch { get; set; }
 
     public float shakeSpeed { get; set; }
     public Vector3 shakeAmplitude { get; set; }
 
     /// <summary>Applies shake and pain jolts to the view.</summary>
-    public bool shakeEnabled { get; set; } = true;
+    public bool ShakeEnabled { get; set; } = true;
 
     /// <summary>Seconds the view takes to drop on death, and how low it ends (metres above the feet).</summary>
-    public float dropSeconds { get; set; } = 1f;
-    public float dropHeight { get; set; } = 0.3f;
-    public float dropRoll { get; set; } = 70f;
+    public float DropSeconds { get; set; } = 1f;
+    public float DropHeight { get; set; } = 0.3f;
+    public float DropRoll { get; set; } = 70f;
 
     /// <summary>The wobble on the view now, in degrees (x pitch, y yaw, z roll).</summary>
     public Vector3 ShakeOffset => _offset;
@@ -95,15 +95,15 @@ public sealed class FirstPersonCamera : Component
         var roll = 0f;
         if (_drop >= 0f)
         {
-            _drop = Math.Min(1f, _drop + dt / Math.Max(1e-3f, dropSeconds));
+            _drop = Math.Min(1f, _drop + dt / Math.Max(1e-3f, DropSeconds));
             var e = MathUtil.SmoothStep(0f, 1f, _drop);
             var p = transform.localPosition;
-            transform.localPosition = new Vector3(p.X, MathUtil.LerpUnclamped(_eyeHeight, dropHeight, e), p.Z);
-            roll = dropRoll * e;
+            transform.localPosition = new Vector3(p.X, MathUtil.LerpUnclamped(_eyeHeight, DropHeight, e), p.Z);
+            roll = DropRoll * e;
         }
-        var wobble = shakeEnabled ? _offset : Vector3.Zero;
-        var kick = shakeEnabled ? _kick : 0f;
-        transform.localRotation = MathUtil.FromEuler(pitch + wobble.X - kick, wobble.Y, roll + wobble.Z);
+        var wobble = ShakeEnabled ? _offset : Vector3.Zero;
+        var kick = ShakeEnabled ? _kick : 0f;
+        transform.localRotation = MathUtil.FromEuler(Pitch + wobble.X - kick, wobble.Y, roll + wobble.Z);
     }
 
     /// <summary>A smooth, never repeating sway in -1..1 per axis.</summary>

@@ -8,21 +8,21 @@ namespace Wrenmoor.Platform.Kit;
 public sealed partial class FirstPersonController
 {
     /// <summary>Degrees of turn per pixel of mouse motion.</summary>
-    public float mouseSensitivity { get; set; } = 0.1f;
+    public float MouseSensitivity { get; set; } = 0.1f;
 
     /// <summary>Degrees per second of turn at full right-stick deflection.</summary>
-    public float stickLookSpeed { get; set; } = 150f;
+    public float StickLookSpeed { get; set; } = 150f;
 
-    public bool invertY { get; set; }
+    public bool InvertY { get; set; }
 
     /// <summary>The view never tips past this many degrees up or down.</summary>
-    public float maxPitch { get; set; } = 89f;
+    public float MaxPitch { get; set; } = 89f;
 
     /// <summary>Heading in degrees, -180 to 180; positive turns right.</summary>
-    public float yaw => _yaw;
+    public float Yaw => _yaw;
 
     /// <summary>Looking down is positive, in degrees.</summary>
-    public float pitch => _pitch;
+    public float Pitch => _pitch;
 
     /// <summary>The rotation of the view (heading and pitch, without shake).</summary>
     public Quaternion ViewRotation => MathUtil.FromEuler(_pitch, _yaw, 0f);
@@ -46,7 +46,7 @@ public sealed partial class FirstPersonController
     public void SetView(float yawDegrees, float pitchDegrees)
     {
         _yaw = MathUtil.WrapAngle(yawDegrees);
-        _pitch = Math.Clamp(pitchDegrees, -maxPitch, maxPitch);
+        _pitch = Math.Clamp(pitchDegrees, -MaxPitch, MaxPitch);
         ApplyView();
     }
 
@@ -62,14 +62,14 @@ public sealed partial class FirstPersonController
     private void Look(InputState input, float dt)
     {
         var turn = Vector2.Zero;
-        if (Host.RunState.Get<CursorControl>().Locked) turn += input.MouseDelta * mouseSensitivity;
+        if (Host.RunState.Get<CursorControl>().Locked) turn += input.MouseDelta * MouseSensitivity;
         var stick = new Vector2(input.GetAxis(GamepadAxis.RightX), input.GetAxis(GamepadAxis.RightY));
-        if (stick.Length() > 0.15f) turn += stick * (stickLookSpeed * Time.unscaledDeltaTime);
+        if (stick.Length() > 0.15f) turn += stick * (StickLookSpeed * Time.unscaledDeltaTime);
         if (turn == Vector2.Zero) return;
         // Mouse and stick both report down as positive, which is a positive (downward) pitch.
-        var dy = invertY ? -turn.Y : turn.Y;
+        var dy = InvertY ? -turn.Y : turn.Y;
         _yaw = MathUtil.WrapAngle(_yaw + turn.X);
-        _pitch = Math.Clamp(_pitch + dy, -maxPitch, maxPitch);
+        _pitch = Math.Clamp(_pitch + dy, -MaxPitch, MaxPitch);
     }
 
     private void ApplyView()
@@ -77,7 +77,7 @@ public sealed partial class FirstPersonController
         transform.rotation = MathUtil.FromEuler(0f, _yaw, 0f);
         var cam = CameraTransform;
         if (cam is null) return;
-        if (_eye is not null) _eye.pitch = _pitch;
+        if (_eye is not null) _eye.Pitch = _pitch;
         else cam.localRotation = MathUtil.FromEuler(_pitch, 0f, 0f);
     }
 }

@@ -30,13 +30,13 @@ public sealed partial class FirstPersonController : Component
     /// <summary>The base motor acceleration (the game sets 0.1 walking, 0.6 in its free-fly setting).</summary>
     public float motorAcceleration { get; set; } = 0.1f;
 
-    public float sprintFactor { get; set; } = 1.8f;
+    public float SprintFactor { get; set; } = 1.8f;
 
     /// <summary>Metres per second per unit of motor acceleration.</summary>
-    public float speedPerAcceleration { get; set; } = 40f;
+    public float SpeedPerAcceleration { get; set; } = 40f;
 
     /// <summary>Upward speed of a jump, metres per second.</summary>
-    public float jumpSpeed { get; set; } = 5f;
+    public float JumpSpeed { get; set; } = 5f;
 
     /// <summary>The game's gravity value (0.2 normal weight); the motor hears a change at once.</summary>
     public float gravityModifier
@@ -61,25 +61,25 @@ public sealed partial class FirstPersonController : Component
     }
 
     /// <summary>How fast pushes from <see cref="AddForce"/> die away, per second.</summary>
-    public float forceDamping { get; set; } = 2f;
+    public float ForceDamping { get; set; } = 2f;
 
     /// <summary>Metres per second of push per unit of force.</summary>
-    public float forceScale { get; set; } = 10f;
+    public float ForceScale { get; set; } = 10f;
 
     public bool IsSprinting { get; private set; }
 
     /// <summary>The motor acceleration in use: the base, raised while sprinting.</summary>
-    public float MotorAcceleration => motorAcceleration * (IsSprinting ? sprintFactor : 1f);
+    public float MotorAcceleration => motorAcceleration * (IsSprinting ? SprintFactor : 1f);
 
     /// <summary>The walking speed in use, metres per second.</summary>
-    public float Speed => MotorAcceleration * speedPerAcceleration;
+    public float Speed => MotorAcceleration * SpeedPerAcceleration;
 
     public IKitMotor? Motor => _motor ??= GetComponent<IKitMotor>();
 
     public Vector3 velocity => Motor?.velocity ?? Vector3.Zero;
 
     /// <summary>Vertical speed: negative while falling.</summary>
-    public float fallSpeed => velocity.Y;
+    public float FallSpeed => velocity.Y;
 
     public bool isGrounded => Motor?.isGrounded ?? false;
 
@@ -102,7 +102,7 @@ public sealed partial class FirstPersonController : Component
     private bool InputAllowed => Input is { } i ? i.isActiveAndEnabled : _ownInputEnabled;
 
     /// <summary>Pushes the player; pushes add up and die away over about half a second.</summary>
-    public void AddForce(Vector3 force) => _external += force * forceScale;
+    public void AddForce(Vector3 force) => _external += force * ForceScale;
 
     protected internal override void Start()
     {
@@ -134,14 +134,14 @@ public sealed partial class FirstPersonController : Component
             var body = MathUtil.FromEuler(0f, _yaw, 0f);
             wanted = (Vector3.Transform(Vector3.UnitZ, body) * move.Y + Vector3.Transform(Vector3.UnitX, body) * move.X) * speed;
         }
-        _external *= MathF.Exp(-forceDamping * dt);
+        _external *= MathF.Exp(-ForceDamping * dt);
         if (_external.LengthSquared() < 1e-10f) _external = Vector3.Zero;
 
         if (Motor is not { } motor) return;
         motor.desiredVelocity = wanted + _external;
         motor.gravityFactor = gravityModifier / NormalGravityModifier;
         motor.freeFly = freeFly;
-        if (allowed && !freeFly && input.WasPressed(InputActions.Jump) && motor.isGrounded) motor.Jump(jumpSpeed);
+        if (allowed && !freeFly && input.WasPressed(InputActions.Jump) && motor.isGrounded) motor.Jump(JumpSpeed);
     }
 
     protected internal override void OnEnable() => InstallViewControl();

@@ -13,20 +13,20 @@ public sealed class FootstepManager : Component
     private float _untilNext;
 
     /// <summary>Metres per step.</summary>
-    public float strideLength { get; set; } = 1.6f;
+    public float StrideLength { get; set; } = 1.6f;
 
     /// <summary>Steps never come quicker or slower than these many seconds apart.</summary>
-    public float minInterval { get; set; } = 0.25f;
-    public float maxInterval { get; set; } = 1f;
+    public float MinInterval { get; set; } = 0.25f;
+    public float MaxInterval { get; set; } = 1f;
 
     /// <summary>Below this speed (metres per second) the player is standing.</summary>
-    public float minSpeed { get; set; } = 0.5f;
+    public float MinSpeed { get; set; } = 0.5f;
 
     /// <summary>Names the surface under the player; without it every surface is "Default".</summary>
-    public Func<FootstepManager, string>? surfaceOf { get; set; }
+    public Func<FootstepManager, string>? SurfaceOf { get; set; }
 
     /// <summary>Plays a step on a surface at a volume (0 to 1); the scene wires it to its sounds.</summary>
-    public Action<string, float>? playStep { get; set; }
+    public Action<string, float>? PlayStep { get; set; }
 
     /// <summary>Steps taken since the scene started.</summary>
     public int StepCount { get; private set; }
@@ -38,7 +38,7 @@ public sealed class FootstepManager : Component
 
     /// <summary>Seconds between steps at a speed.</summary>
     public float IntervalAt(float speed) =>
-        speed <= 0f ? maxInterval : Math.Clamp(strideLength / speed, minInterval, maxInterval);
+        speed <= 0f ? MaxInterval : Math.Clamp(StrideLength / speed, MinInterval, MaxInterval);
 
     protected internal override void Update()
     {
@@ -46,7 +46,7 @@ public sealed class FootstepManager : Component
         if (_controller is null) return;
         var v = _controller.velocity;
         var speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-        if (!_controller.isGrounded || _controller.freeFly || speed < minSpeed)
+        if (!_controller.isGrounded || _controller.freeFly || speed < MinSpeed)
         {
             // The first step of a walk comes a moment after setting off.
             _untilNext = Math.Min(IntervalAt(speed), 0.3f);
@@ -55,10 +55,10 @@ public sealed class FootstepManager : Component
         _untilNext -= Time.deltaTime;
         if (_untilNext > 0f) return;
         _untilNext = IntervalAt(speed);
-        var surface = surfaceOf?.Invoke(this) ?? "Default";
+        var surface = SurfaceOf?.Invoke(this) ?? "Default";
         LastSurface = surface;
         StepCount++;
-        playStep?.Invoke(surface, Math.Clamp(speed / 7f, 0.3f, 1f));
+        PlayStep?.Invoke(surface, Math.Clamp(speed / 7f, 0.3f, 1f));
         Stepped?.Invoke(surface);
     }
 }

@@ -13,10 +13,10 @@ public sealed class GrabInteractable : Interactable
     private int _layer;
 
     /// <summary>Metres in front of the eye at which it is held.</summary>
-    public float carryDistance { get; set; } = 1.5f;
+    public float CarryDistance { get; set; } = 1.5f;
 
     /// <summary>How quickly it follows the view (per second).</summary>
-    public float followSharpness { get; set; } = 15f;
+    public float FollowSharpness { get; set; } = 15f;
 
     public bool IsCarried => _carrier is not null;
 
@@ -55,8 +55,8 @@ public sealed class GrabInteractable : Interactable
         if (_carrier.IsDestroyed || _carrier.Dead.Active) { Drop(); return; }
         var controller = _carrier.GetComponent<FirstPersonController>();
         var eye = controller?.CameraTransform ?? _carrier.transform;
-        var target = eye.position + eye.forward * carryDistance;
-        transform.position = Vector3.Lerp(transform.position, target, MathUtil.Clamp01(Time.deltaTime * followSharpness));
+        var target = eye.position + eye.forward * CarryDistance;
+        transform.position = Vector3.Lerp(transform.position, target, MathUtil.Clamp01(Time.deltaTime * FollowSharpness));
     }
 
     protected internal override void OnDisable() => Drop();

@@ -15,13 +15,13 @@ public sealed class HitScan : Component
     public float range { get; set; } = 100f;
     public float damage { get; set; } = 1f;
     public int layerMask { get; set; } = KitMasks.ToolRay;
-    public string damageMessage { get; set; } = "Damage";
+    public string DamageMessage { get; set; } = "Damage";
 
     /// <summary>Who fired it (set by the "SetSource" or "SetSender" message).</summary>
     public Transform? source { get; private set; }
 
     /// <summary>What the ray struck, once it has been cast.</summary>
-    public KitHit? lastHit { get; private set; }
+    public KitHit? LastHit { get; private set; }
 
     [Message]
     public void SetSource(Transform t) => source = t;
@@ -42,14 +42,14 @@ public sealed class HitScan : Component
             Destroy(gameObject);
             return;
         }
-        lastHit = hit;
+        LastHit = hit;
         transform.SetParent(hit.transform, true);
         transform.SetPositionAndRotation(hit.point, MathUtil.LookRotation(hit.normal, MathF.Abs(hit.normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY));
         // A mark must never stop the rays that come after it.
         gameObject.layer = Layers.IgnoreRaycast;
 
         object argument = source is not null ? new DamageInfo(damage, source, DamageType.Bullet, source) : damage;
-        hit.gameObject.SendMessageUpwards(damageMessage, argument, SendMessageOptions.DontRequireReceiver);
+        hit.gameObject.SendMessageUpwards(DamageMessage, argument, SendMessageOptions.DontRequireReceiver);
 
         if (GetComponent<MeshRenderer>() is not null) DecalManager.For(Host).Add(gameObject);
         else Destroy(gameObject, 1f);

@@ -11,10 +11,10 @@ namespace Wrenmoor.Platform.Kit;
 /// </summary>
 public class Interactable : Component
 {
-    public InteractionType interactionType { get; set; } = InteractionType.Normal;
+    public InteractionType InteractionType { get; set; } = InteractionType.Normal;
 
     /// <summary>Tags of the colliders that use a trigger interactable by touching it.</summary>
-    public List<string> recipientTags { get; set; } = ["Player"];
+    public List<string> RecipientTags { get; set; } = ["Player"];
 
     /// <summary>How near the player must be; 0 takes the finder's default.</summary>
     public float interactionDistance { get; set; }
@@ -34,17 +34,17 @@ public class Interactable : Component
 
     protected internal override void OnTriggerEnter(Collider other)
     {
-        if (interactionType == InteractionType.Trigger) TouchedBy(other);
+        if (InteractionType == InteractionType.Trigger) TouchedBy(other);
     }
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        if (interactionType == InteractionType.CollisionTrigger) TouchedBy(collision.collider);
+        if (InteractionType == InteractionType.CollisionTrigger) TouchedBy(collision.collider);
     }
 
     private void TouchedBy(Collider other)
     {
-        if (!recipientTags.Contains(other.tag)) return;
+        if (!RecipientTags.Contains(other.tag)) return;
         var player = other.transform.root.gameObject.GetComponent<PlayerEvents>();
         if (player is null || player.CurrentInteractable == this) return;
         TryInteract(player);

@@ -16,7 +16,7 @@ public sealed class InteractionFinder : Component
     private FirstPersonController? _controller;
 
     /// <summary>The longest look ray.</summary>
-    public float maxDistance { get; set; } = 25f;
+    public float MaxDistance { get; set; } = 25f;
 
     /// <summary>Reach of interactables whose own distance is 0, in first-person and third-person view.</summary>
     public float defaultDistance { get; set; } = 2f;
@@ -27,7 +27,7 @@ public sealed class InteractionFinder : Component
     public int layerMask { get; set; } = KitMasks.ToolRayFromPlayer;
 
     /// <summary>The on-screen interact button, shown while something is offered.</summary>
-    public TouchButton? interactButton { get; set; }
+    public TouchButton? InteractButton { get; set; }
 
     /// <summary>The interactable offered this frame, or null.</summary>
     public Interactable? Current { get; private set; }
@@ -90,14 +90,14 @@ public sealed class InteractionFinder : Component
             Changed?.Invoke(found);
         }
         if (events is not null) events.CurrentInteractable = found;
-        if (interactButton is not null) interactButton.shown = found is not null || events?.IsCarrying == true;
+        if (InteractButton is not null) InteractButton.Shown = found is not null || events?.IsCarrying == true;
     }
 
     protected internal override void OnDisable()
     {
         Current = null;
         if (_events is not null) _events.CurrentInteractable = null;
-        if (interactButton is not null) interactButton.shown = false;
+        if (InteractButton is not null) InteractButton.Shown = false;
     }
 
     private void AimRay()
@@ -109,7 +109,7 @@ public sealed class InteractionFinder : Component
     }
 
     private Interactable? PlainRay() =>
-        Raycast(layerMask, maxDistance, out var hit) && InteractableOn(hit) is { } i && InReach(i, hit.distance) ? i : null;
+        Raycast(layerMask, MaxDistance, out var hit) && InteractableOn(hit) is { } i && InReach(i, hit.distance) ? i : null;
 
     private bool HasSomethingToUse() => Current is not null || _events?.IsCarrying == true;
 

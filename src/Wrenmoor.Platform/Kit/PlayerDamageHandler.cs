@@ -14,9 +14,9 @@ public sealed class PlayerDamageHandler : Component
     private FirstPersonCamera? _camera;
 
     /// <summary>Degrees the view jolts per point of damage, up to <see cref="maxPainKick"/>.</summary>
-    public float painKickPerDamage { get; set; } = 0.25f;
+    public float PainKickPerDamage { get; set; } = 0.25f;
 
-    public float maxPainKick { get; set; } = 4f;
+    public float MaxPainKick { get; set; } = 4f;
 
     /// <summary>Raised after each blow that was taken (the HUD flashes, a sound plays).</summary>
     public event Action<DamageInfo>? Pain;
@@ -45,7 +45,7 @@ public sealed class PlayerDamageHandler : Component
         if (!(damage.amount > 0)) return;
 
         events.Health -= damage.amount;
-        Camera?.Kick(Math.Min(maxPainKick, damage.amount * painKickPerDamage));
+        Camera?.Kick(Math.Min(MaxPainKick, damage.amount * PainKickPerDamage));
         Pain?.Invoke(damage);
         hooks.PlayerDamageApplied?.Invoke(damage);
         if (events.Health <= 0) Die(damage);

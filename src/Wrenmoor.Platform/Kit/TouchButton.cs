@@ -14,16 +14,16 @@ public sealed class TouchButton : Component
     private bool _uiSearched;
 
     /// <summary>The input action the button fires (an <c>InputActions</c> name).</summary>
-    public string action { get; set; } = "";
+    public string Action { get; set; } = "";
 
     /// <summary>Whether its owner wants it on screen (the interact button shows while something is offered).</summary>
-    public bool shown { get; set; } = true;
+    public bool Shown { get; set; } = true;
 
     /// <summary>Whether it answers presses.</summary>
     public bool interactable { get; set; } = true;
 
     /// <summary>True when the button is on screen now.</summary>
-    public bool visible => shown && isActiveAndEnabled && (Ui?.enabled ?? true);
+    public bool Visible => Shown && isActiveAndEnabled && (Ui?.enabled ?? true);
 
     private TouchUi? Ui
     {
@@ -38,14 +38,14 @@ public sealed class TouchButton : Component
     /// <summary>Presses the button for one frame (a click).</summary>
     public void Click()
     {
-        if (!visible || !interactable || action.Length == 0) return;
-        Host.Input.Hold(action, 0, Time.timeAsDouble);
+        if (!Visible || !interactable || Action.Length == 0) return;
+        Host.Input.Hold(Action, 0, Time.timeAsDouble);
     }
 
     /// <summary>Holds the button down until <see cref="Release"/>.</summary>
     public void Press()
     {
-        if (!visible || !interactable) return;
+        if (!Visible || !interactable) return;
         _held = true;
         Click();
     }
@@ -54,8 +54,8 @@ public sealed class TouchButton : Component
 
     protected internal override void Update()
     {
-        if (_held && (!visible || !interactable)) _held = false;
-        if (_held) Host.Input.Hold(action, 0, Time.timeAsDouble);
+        if (_held && (!Visible || !interactable)) _held = false;
+        if (_held) Host.Input.Hold(Action, 0, Time.timeAsDouble);
     }
 
     protected internal override void OnDisable() => _held = false;

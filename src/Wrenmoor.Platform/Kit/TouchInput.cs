@@ -13,13 +13,13 @@ public sealed class TouchInput : Component
     private PlayerEvents? _events;
 
     /// <summary>Locks the cursor when play starts, so the mouse turns the view.</summary>
-    public bool lockCursorAtStart { get; set; } = true;
+    public bool LockCursorAtStart { get; set; } = true;
 
     private PlayerEvents? Events => _events ??= GetComponent<PlayerEvents>();
 
     protected internal override void Start()
     {
-        if (lockCursorAtStart) Host.RunState.Get<CursorControl>().Locked = true;
+        if (LockCursorAtStart) Host.RunState.Get<CursorControl>().Locked = true;
     }
 
     protected internal override void Update()

@@ -11,25 +11,25 @@ public sealed class Weapon
     /// <summary>The template (by name) of the hit object each swing or shot spawns; empty spawns none.</summary>
     public string hitObjectTemplate { get; set; } = "";
 
-    public WeaponKind kind { get; set; } = WeaponKind.Melee;
+    public WeaponKind Kind { get; set; } = WeaponKind.Melee;
 
     /// <summary>Swings or shots per second.</summary>
-    public float fireRate { get; set; } = 2f;
+    public float FireRate { get; set; } = 2f;
 
     /// <summary>Seconds from the start of a swing to its hit (melee only).</summary>
-    public float hitDelay { get; set; }
+    public float HitDelay { get; set; }
 
     /// <summary>Keeps firing while the attack is held.</summary>
-    public bool automatic { get; set; }
+    public bool Automatic { get; set; }
 
     /// <summary>Where the hit object starts, in the camera's space (right, up, forward).</summary>
-    public Vector3 muzzleOffset { get; set; } = new(0f, 0f, 0.3f);
+    public Vector3 MuzzleOffset { get; set; } = new(0f, 0f, 0.3f);
 
     /// <summary>The weapon's object (under the camera): shown while wielded, hidden otherwise.</summary>
-    public GameObject? model { get; set; }
+    public GameObject? Model { get; set; }
 
     /// <summary>A message sent to <see cref="model"/> on each shot, so its own parts (a bow) can act; empty sends none.</summary>
-    public string fireMessage { get; set; } = "";
+    public string FireMessage { get; set; } = "";
 
     public override string ToString() => name;
 }

@@ -13,13 +13,13 @@ public sealed partial class WeaponHandler
         if (now < _readyAt) return false;
         if (KitHooks.Of(Host).FireGate is { } gate && !gate(this, weapon)) return false;
 
-        _readyAt = now + 1.0 / Math.Max(0.01f, weapon.fireRate);
-        if (weapon.fireMessage.Length > 0)
-            weapon.model?.SendMessage(weapon.fireMessage, null, SendMessageOptions.DontRequireReceiver);
-        if (weapon.kind == WeaponKind.Melee && weapon.hitDelay > 0f)
+        _readyAt = now + 1.0 / Math.Max(0.01f, weapon.FireRate);
+        if (weapon.FireMessage.Length > 0)
+            weapon.Model?.SendMessage(weapon.FireMessage, null, SendMessageOptions.DontRequireReceiver);
+        if (weapon.Kind == WeaponKind.Melee && weapon.HitDelay > 0f)
         {
             _pendingSwing = weapon;
-            Invoke(nameof(SwingHit), weapon.hitDelay);
+            Invoke(nameof(SwingHit), weapon.HitDelay);
         }
         else
         {
@@ -50,7 +50,7 @@ public sealed partial class WeaponHandler
             return null;
         }
         var eye = Controller?.CameraTransform ?? transform;
-        var hit = template.Instantiate(Host, eye.TransformPoint(weapon.muzzleOffset), eye.rotation);
+        var hit = template.Instantiate(Host, eye.TransformPoint(weapon.MuzzleOffset), eye.rotation);
         hit.SendMessage("SetSource", transform, SendMessageOptions.DontRequireReceiver);
         return hit;
     }

@@ -18,10 +18,10 @@ public sealed partial class WeaponHandler : Component
     private Weapon? _pendingSwing;
 
     /// <summary>The weapon of each slot; index 0 and missing entries are empty hands.</summary>
-    public List<Weapon?> weapons { get; set; } = new();
+    public List<Weapon?> Weapons { get; set; } = new();
 
     /// <summary>Seconds a weapon change takes, from putting one away to drawing the next.</summary>
-    public float switchSeconds { get; set; } = 0.25f;
+    public float SwitchSeconds { get; set; } = 0.25f;
 
     /// <summary>The selected slot (it changes when a switch begins).</summary>
     public int CurrentWeaponIndex { get; private set; }
@@ -35,13 +35,13 @@ public sealed partial class WeaponHandler : Component
     /// <summary>Raised for each swing or shot, with the hit object it spawned (or null).</summary>
     public event Action<Weapon, GameObject?>? Fired;
 
-    public Weapon? WeaponAt(int index) => index > 0 && index < weapons.Count ? weapons[index] : null;
+    public Weapon? WeaponAt(int index) => index > 0 && index < Weapons.Count ? Weapons[index] : null;
 
     /// <summary>The slot of the weapon with this name, or -1.</summary>
     public int IndexOf(string weaponName)
     {
-        for (var i = 1; i < weapons.Count; i++)
-            if (weapons[i]?.name == weaponName) return i;
+        for (var i = 1; i < Weapons.Count; i++)
+            if (Weapons[i]?.name == weaponName) return i;
         return -1;
     }
 
@@ -93,8 +93,8 @@ public sealed partial class WeaponHandler : Component
     protected internal override void Awake()
     {
         _ = Events;
-        for (var i = 0; i < weapons.Count; i++)
-            if (i != CurrentWeaponIndex) weapons[i]?.model?.SetActive(false);
+        for (var i = 0; i < Weapons.Count; i++)
+            if (i != CurrentWeaponIndex) Weapons[i]?.Model?.SetActive(false);
     }
 
     protected internal override void OnDestroy()
@@ -110,13 +110,13 @@ public sealed partial class WeaponHandler : Component
     {
         _ = Events;
         if (IsSwitching && Time.timeAsDouble >= _switchDoneAt) FinishSwitch();
-        if (_events is { Attack.Active: true } && CurrentWeapon is { automatic: true }) TryFire();
+        if (_events is { Attack.Active: true } && CurrentWeapon is { Automatic: true }) TryFire();
     }
 
     private bool IsValidSlot(int index)
     {
-        if (index == 0 || (index > 0 && index < weapons.Count)) return true;
-        Host.Log.Error($"No weapon slot {index} (there are {weapons.Count})");
+        if (index == 0 || (index > 0 && index < Weapons.Count)) return true;
+        Host.Log.Error($"No weapon slot {index} (there are {Weapons.Count})");
         return false;
     }
 
@@ -130,22 +130,22 @@ public sealed partial class WeaponHandler : Component
             return;
         }
         BeginSwitch(index);
-        if (switchSeconds <= 0f) FinishSwitch();
+        if (SwitchSeconds <= 0f) FinishSwitch();
     }
 
     private void BeginSwitch(int index)
     {
-        CurrentWeapon?.model?.SetActive(false);
+        CurrentWeapon?.Model?.SetActive(false);
         ResetCurrentWeaponState();
         CurrentWeaponIndex = index;
         IsSwitching = true;
-        _switchDoneAt = Time.timeAsDouble + switchSeconds;
+        _switchDoneAt = Time.timeAsDouble + SwitchSeconds;
     }
 
     private void FinishSwitch()
     {
         IsSwitching = false;
-        CurrentWeapon?.model?.SetActive(true);
+        CurrentWeapon?.Model?.SetActive(true);
         _events?.SetWeapon.Stop();
     }
 

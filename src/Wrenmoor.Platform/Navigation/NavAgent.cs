@@ -92,7 +92,7 @@ public sealed partial class NavAgent : Component
     }
 
     /// <summary>True when it stands on walkable ground of the host's grid.</summary>
-    public bool isOnGrid => Grid is { } g && g.NearestCell(Ground(g, transform.position), g.SnapDistance, 0, out _, out _);
+    public bool IsOnGrid => Grid is { } g && g.NearestCell(Ground(g, transform.position), g.SnapDistance, 0, out _, out _);
 
     /// <summary>A copy of the current path.</summary>
     public NavPath path

@@ -110,11 +110,11 @@ public sealed partial class NavGrid
         Array.Fill(Region, 0);
         var stack = new Stack<int>();
         var next = 0;
-        walkableCount = 0;
+        WalkableCount = 0;
         for (var start = 0; start < Walkable.Length; start++)
         {
             if (!Walkable[start]) continue;
-            walkableCount++;
+            WalkableCount++;
             if (Region[start] != 0) continue;
             next++;
             Region[start] = next;

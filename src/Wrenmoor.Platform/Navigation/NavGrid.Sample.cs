@@ -26,7 +26,7 @@ public sealed partial class NavGrid
     {
         cell = -1;
         distance = float.PositiveInfinity;
-        if (!(maxDistance >= 0f) || walkableCount == 0) return false;
+        if (!(maxDistance >= 0f) || WalkableCount == 0) return false;
         var px = (int)MathF.Floor((point.X - _terrainOrigin.X) / cellSize);
         var pz = (int)MathF.Floor((point.Z - _terrainOrigin.Z) / cellSize);
         // Rings beyond the grid hold nothing: start where the grid begins, stop where it ends.

@@ -5,7 +5,7 @@ namespace Wrenmoor.Platform.Navigation;
 public sealed partial class NavGrid
 {
     /// <summary>A search gives up after this many cells and goes as near as it got.</summary>
-    public int maxSearchCells { get; set; } = 400_000;
+    public int MaxSearchCells { get; set; } = 400_000;
 
     private static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] Dz = [0, 0, 1, -1, 1, -1, 1, -1];
@@ -58,7 +58,7 @@ public sealed partial class NavGrid
             var h = Heuristic(x, z, gx, gz);
             if (h < bestH) { bestH = h; best = i; }
             if (i == goal) { reached = true; break; }
-            if (++expanded > maxSearchCells) break;
+            if (++expanded > MaxSearchCells) break;
             var hi = Heights[i];
             for (var k = 0; k < 8; k++)
             {

@@ -44,7 +44,7 @@ public sealed partial class NavGrid
     public Vector3 origin => _terrainOrigin;
 
     /// <summary>Walkable cells in the grid.</summary>
-    public int walkableCount { get; private set; }
+    public int WalkableCount { get; private set; }
 
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < width && z < depth && Walkable[z * width + x];
 

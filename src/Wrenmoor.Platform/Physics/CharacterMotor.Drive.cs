@@ -16,7 +16,7 @@ public sealed partial class CharacterMotor
     /// When true (the default) the motor moves itself every fixed step from <see cref="desiredVelocity"/>,
     /// gravity, jumps and added forces. Switch it off to drive it only through <see cref="Move"/>.
     /// </summary>
-    public bool simulateEachStep { get; set; } = true;
+    public bool SimulateEachStep { get; set; } = true;
 
     /// <summary>The world velocity wanted: only its horizontal part counts when walking; all of it when flying.</summary>
     public Vector3 desiredVelocity { get; set; }
@@ -28,10 +28,10 @@ public sealed partial class CharacterMotor
     public bool freeFly { get; set; }
 
     /// <summary>How fast added velocity dies away, per second (on the ground it is four times faster).</summary>
-    public float externalDamping { get; set; } = 2f;
+    public float ExternalDamping { get; set; } = 2f;
 
     /// <summary>The speed it is falling (negative) or rising at under its own drive.</summary>
-    public float verticalSpeed => _verticalSpeed;
+    public float VerticalSpeed => _verticalSpeed;
 
     /// <summary>Leaves the ground at an upward speed on the next step (flying: adds it upwards).</summary>
     public void Jump(float speed) => _jump = speed;
@@ -70,7 +70,7 @@ public sealed partial class CharacterMotor
             _jump = null;
             _verticalSpeed = 0f;
             motion = (desiredVelocity + _external) * dt;
-            _external *= 1f / (1f + externalDamping * dt);
+            _external *= 1f / (1f + ExternalDamping * dt);
         }
         else
         {
@@ -82,7 +82,7 @@ public sealed partial class CharacterMotor
             _external.Y = 0f;
             var walk = new Vector3(desiredVelocity.X + _external.X, 0f, desiredVelocity.Z + _external.Z);
             motion = walk * dt + new Vector3(0f, _verticalSpeed * dt, 0f);
-            var damping = isGrounded ? externalDamping * 4f : externalDamping;
+            var damping = isGrounded ? ExternalDamping * 4f : ExternalDamping;
             _external *= 1f / (1f + damping * dt);
         }
         var before = transform.position;

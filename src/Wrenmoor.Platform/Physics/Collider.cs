@@ -72,7 +72,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>True while the collider takes part in queries and contacts.</summary>
-    public bool isRegistered => World is not null;
+    public bool IsRegistered => World is not null;
 
     /// <summary>Casts a ray against this collider alone.</summary>
     public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)

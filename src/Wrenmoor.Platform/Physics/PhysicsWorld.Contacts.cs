@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Component> _sendBuffer = new();
 
     /// <summary>Contacts being tracked now (triggers and solid).</summary>
-    public int contactPairCount => _pairs.Count;
+    public int ContactPairCount => _pairs.Count;
 
     /// <summary>Runs one fixed step: bodies, then characters, then the trigger contacts of whatever moved.</summary>
     internal void Simulate(float dt)
@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _motors.Count; i++)
         {
             var m = _motors[i];
-            if (m.simulateEachStep && m.isActiveAndEnabled) m.FixedStep(dt);
+            if (m.SimulateEachStep && m.isActiveAndEnabled) m.FixedStep(dt);
         }
         FindTriggerContacts();
     }

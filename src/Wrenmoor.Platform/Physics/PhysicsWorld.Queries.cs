@@ -141,7 +141,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var t in _terrains)
         {
-            if (!Layers.Contains(v.Mask, t.gameObject.layer) || (t.isTrigger && !v.HitTriggers)) continue;
+            if (!Layers.Contains(v.Mask, t.gameObject.layer) || (t.isTrigger && !v.hitTriggers)) continue;
             if (t.RaycastShape(v.Origin, v.Direction, v.Best, out var th, out var n) && th < v.Best)
             {
                 v.Best = th;

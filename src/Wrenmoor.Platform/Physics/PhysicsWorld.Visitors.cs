@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
         private readonly PhysicsWorld _w;
         public readonly Vector3 Origin, Direction, Inverse;
         public readonly int Mask;
-        public readonly bool HitTriggers;
+        public readonly bool hitTriggers;
         public float Best;
         public Vector3 Normal;
         public Collider? Hit;
@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             Inverse = Geometry.Inverse(d);
             Best = maxT;
             Mask = mask;
-            HitTriggers = triggers;
+            hitTriggers = triggers;
             Normal = default;
             Hit = null;
         }
@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
             ref var e = ref _w._entries[slot];
             if (!Geometry.RayAabbInv(Origin, Inverse, e.Min, e.Max, Best)) return;
             var c = _w._slots[slot]!;
-            if ((Mask & (1 << c.gameObject.layer)) == 0 || (c.isTrigger && !HitTriggers)) return;
+            if ((Mask & (1 << c.gameObject.layer)) == 0 || (c.isTrigger && !hitTriggers)) return;
             if (!c.RaycastShape(Origin, Direction, Best, out var t, out var n) || t >= Best) return;
             Best = t;
             Normal = n;

@@ -54,13 +54,13 @@ public sealed partial class PhysicsWorld
     public float friction { get; set; } = 0.6f;
 
     /// <summary>Colliders taking part now.</summary>
-    public int colliderCount => _slotCount - _freeSlots.Count - _retiredSlots.Count;
+    public int ColliderCount => _slotCount - _freeSlots.Count - _retiredSlots.Count;
 
     /// <summary>Bodies taking part now.</summary>
-    public int bodyCount => _bodies.Count;
+    public int BodyCount => _bodies.Count;
 
     /// <summary>Contact passes delivered so far (one per fixed step).</summary>
-    public int stepCount => _step;
+    public int StepCount => _step;
 
     /// <summary>The contact pass that contacts found now belong to (the next one to be delivered).</summary>
     internal int ContactStep => _step;

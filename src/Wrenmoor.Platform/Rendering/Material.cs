@@ -20,7 +20,7 @@ public sealed class Material
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
         foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
         transparent = source.transparent;
-        unlit = source.unlit;
+        Unlit = source.Unlit;
         water = source.water;
     }
 
@@ -37,7 +37,7 @@ public sealed class Material
     public bool transparent { get; set; }
 
     /// <summary>Ignores lights and fog (effects, ghosts, UI-like markers).</summary>
-    public bool unlit { get; set; }
+    public bool Unlit { get; set; }
 
     /// <summary>Drawn as a water surface: translucent, rippling, darker ("_DeepColor") when looked into.</summary>
     public bool water { get; set; }

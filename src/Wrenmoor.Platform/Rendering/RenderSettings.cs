@@ -13,8 +13,8 @@ public sealed class RenderSettings
     public float fogEndDistance { get; set; } = 400f;
     public float fogDensity { get; set; } = 0.01f;
     /// <summary>Sky colour overhead and at the horizon (the renderer paints a gradient).</summary>
-    public Color skyTopColor { get; set; } = new(0.35f, 0.55f, 0.85f);
-    public Color skyHorizonColor { get; set; } = new(0.7f, 0.8f, 0.9f);
+    public Color SkyTopColor { get; set; } = new(0.35f, 0.55f, 0.85f);
+    public Color SkyHorizonColor { get; set; } = new(0.7f, 0.8f, 0.9f);
     /// <summary>The light the sky treats as the sun (null: the first directional light).</summary>
     public Light? sun { get; set; }
     /// <summary>

@@ -13,25 +13,25 @@ public sealed class BirdFlock : Component
 {
     private readonly List<FlockBird> _birds = new();
 
-    public int birdCount { get; set; } = 6;
+    public int BirdCount { get; set; } = 6;
 
     /// <summary>Height of the circle above the flock's object, metres.</summary>
-    public float height { get; set; } = 30f;
+    public float Height { get; set; } = 30f;
 
     /// <summary>Radius of the circle, metres.</summary>
-    public float radius { get; set; } = 25f;
+    public float Radius { get; set; } = 25f;
 
     /// <summary>Flying speed, metres per second.</summary>
-    public float speed { get; set; } = 8f;
+    public float Speed { get; set; } = 8f;
 
     /// <summary>How far a bird drifts off the circle, metres.</summary>
-    public float wander { get; set; } = 5f;
+    public float Wander { get; set; } = 5f;
 
     /// <summary>The bird to make, or null for the stand-in.</summary>
-    public Template? birdTemplate { get; set; }
+    public Template? BirdTemplate { get; set; }
 
     /// <summary>The point the birds circle.</summary>
-    public Vector3 center => transform.position + new Vector3(0f, height, 0f);
+    public Vector3 Center => transform.position + new Vector3(0f, Height, 0f);
 
     public IReadOnlyList<FlockBird> Birds => _birds;
 
@@ -40,13 +40,13 @@ public sealed class BirdFlock : Component
         // Its own random source, set by where the flock stands, so birds never shift the game's draws.
         var p = transform.position;
         var random = new GameRandom(Host.Options.Seed ^ 0x666c_6f63_6bUL ^ (uint)BitConverter.SingleToInt32Bits(p.X) ^ ((ulong)(uint)BitConverter.SingleToInt32Bits(p.Z) << 32));
-        for (var i = 0; i < birdCount; i++)
+        for (var i = 0; i < BirdCount; i++)
         {
-            var bird = birdTemplate is null
+            var bird = BirdTemplate is null
                 ? BuildStandIn(i, random)
-                : birdTemplate.Instantiate(Host, center, Quaternion.Identity, transform);
+                : BirdTemplate.Instantiate(Host, Center, Quaternion.Identity, transform);
             var steering = bird.GetComponent<FlockBird>() ?? bird.AddComponent<FlockBird>();
-            var startAngle = MathF.Tau * i / Math.Max(1, birdCount) + random.Range(-0.3f, 0.3f);
+            var startAngle = MathF.Tau * i / Math.Max(1, BirdCount) + random.Range(-0.3f, 0.3f);
             steering.Place(this, startAngle, new Vector3(random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau), random.Range(0f, MathF.Tau)));
             _birds.Add(steering);
         }
@@ -80,7 +80,7 @@ public sealed class BirdFlock : Component
             wing.transform.localPosition = new Vector3(-side * 0.05f, 0.02f, 0f);
             // The wing's mesh reaches out from its root so it swings about the shoulder.
             wing.AddComponent<MeshRenderer>(r => r.mesh = BoxMesh.Build("Bird wing", new Vector3(0.36f, 0.02f, 0.14f), new Vector3(-side * 0.18f, 0f, 0f), feathers));
-            wing.AddComponent<WingFlap>(f => { f.side = side; f.phase = phase; });
+            wing.AddComponent<WingFlap>(f => { f.Side = side; f.Phase = phase; });
         }
         return body;
     }

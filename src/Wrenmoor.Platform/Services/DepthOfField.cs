@@ -9,5 +9,5 @@ public sealed class DepthOfField
     public float focusDistance { get; set; } = 10f;
 
     /// <summary>Lens opening (f-stop): smaller blurs more.</summary>
-    public float aperture { get; set; } = 5.6f;
+    public float Aperture { get; set; } = 5.6f;
 }

@@ -25,19 +25,19 @@ public sealed class ExplodedPiece : Component
     public Vector3 angularVelocity { get; set; }
 
     /// <summary>Downward acceleration in metres per second squared.</summary>
-    public float gravity { get; set; } = 9.81f;
+    public float Gravity { get; set; } = 9.81f;
 
     /// <summary>Seconds at full opacity before the fade begins.</summary>
-    public float fadeDelay { get; set; } = 2.5f;
+    public float FadeDelay { get; set; } = 2.5f;
 
     /// <summary>Seconds the fade to transparent takes; the piece is destroyed when it ends.</summary>
-    public float fadeDuration { get; set; } = 1.5f;
+    public float FadeDuration { get; set; } = 1.5f;
 
     /// <summary>Seconds of game time since the explosion.</summary>
-    public float age { get; private set; }
+    public float Age { get; private set; }
 
     /// <summary>True once the piece has come to rest on the ground.</summary>
-    public bool isResting { get; private set; }
+    public bool IsResting { get; private set; }
 
     /// <summary>Where the piece lands: the custom ground when given (null there means "use the rest"), else the terrain, else the floor height.</summary>
     internal void SetGround(Func<Vector3, float?>? ground, Terrain? terrain, float floor)
@@ -58,14 +58,14 @@ public sealed class ExplodedPiece : Component
     {
         var dt = Time.deltaTime;
         if (dt <= 0f) return;
-        age += dt;
-        if (!isResting) Fly(dt);
+        Age += dt;
+        if (!IsResting) Fly(dt);
         Fade();
     }
 
     private void Fly(float dt)
     {
-        velocity -= new Vector3(0f, gravity * dt, 0f);
+        velocity -= new Vector3(0f, Gravity * dt, 0f);
         var position = transform.position + velocity * dt;
         var spin = angularVelocity * (dt * MathUtil.Deg2Rad);
         var rotation = transform.rotation;
@@ -87,7 +87,7 @@ public sealed class ExplodedPiece : Component
             {
                 velocity = Vector3.Zero;
                 angularVelocity = Vector3.Zero;
-                isResting = true;
+                IsResting = true;
             }
         }
         transform.SetPositionAndRotation(position, rotation);
@@ -101,8 +101,8 @@ public sealed class ExplodedPiece : Component
 
     private void Fade()
     {
-        if (age <= fadeDelay || _destroying) return;
-        var t = fadeDuration > 0f ? MathUtil.Clamp01((age - fadeDelay) / fadeDuration) : 1f;
+        if (Age <= FadeDelay || _destroying) return;
+        var t = FadeDuration > 0f ? MathUtil.Clamp01((Age - FadeDelay) / FadeDuration) : 1f;
         if (_renderer?.sharedMaterial is { } m) m.color = _baseColor.WithAlpha(_baseColor.a * (1f - t));
         if (t < 1f) return;
         _destroying = true;

@@ -15,14 +15,14 @@ public sealed class FlockBird : Component
     private Vector3 _wanderPhase;
 
     /// <summary>The flock this bird belongs to.</summary>
-    public BirdFlock? flock { get; internal set; }
+    public BirdFlock? Flock { get; internal set; }
 
     /// <summary>Where on the circle the bird is, radians.</summary>
-    public float angle => _angle;
+    public float Angle => _angle;
 
     internal void Place(BirdFlock owner, float startAngle, Vector3 wanderPhase)
     {
-        flock = owner;
+        Flock = owner;
         _angle = startAngle;
         _wanderPhase = wanderPhase;
         transform.position = Target();
@@ -31,21 +31,21 @@ public sealed class FlockBird : Component
     /// <summary>Joins a flock without jumping: the bird flies to its point from where it is.</summary>
     internal void Join(BirdFlock owner, float startAngle, Vector3 wanderPhase)
     {
-        flock = owner;
+        Flock = owner;
         _angle = startAngle;
         _wanderPhase = wanderPhase;
     }
 
     protected internal override void Update()
     {
-        if (flock is null || !flock) return;
+        if (Flock is null || !Flock) return;
         var dt = Time.deltaTime;
         if (dt <= 0f) return;
         _time += dt;
-        _angle += flock.speed / Math.Max(1f, flock.radius) * dt;
+        _angle += Flock.Speed / Math.Max(1f, Flock.Radius) * dt;
         var target = Target();
         var position = transform.position;
-        var next = MathUtil.MoveTowards(position, target, flock.speed * 1.5f * dt);
+        var next = MathUtil.MoveTowards(position, target, Flock.Speed * 1.5f * dt);
         var motion = next - position;
         transform.position = next;
         if (motion.LengthSquared() > 1e-8f) transform.rotation = MathUtil.LookRotation(motion);
@@ -54,11 +54,11 @@ public sealed class FlockBird : Component
     // The bird's point: on the circle, pushed about by slow, out-of-step waves.
     private Vector3 Target()
     {
-        var f = flock!;
+        var f = Flock!;
         var drift = new Vector3(
             MathF.Sin(_time * 0.31f + _wanderPhase.X),
             0.5f * MathF.Sin(_time * 0.23f + _wanderPhase.Y),
-            MathF.Sin(_time * 0.27f + _wanderPhase.Z)) * f.wander;
-        return f.center + new Vector3(MathF.Cos(_angle) * f.radius, 0f, MathF.Sin(_angle) * f.radius) + drift;
+            MathF.Sin(_time * 0.27f + _wanderPhase.Z)) * f.Wander;
+        return f.Center + new Vector3(MathF.Cos(_angle) * f.Radius, 0f, MathF.Sin(_angle) * f.Radius) + drift;
     }
 }

@@ -16,16 +16,16 @@ public sealed class HeightFog : Component
     public Color directionalColor { get; set; } = new(1f, 0.9f, 0.75f);
 
     /// <summary>How much the sun's direction tints the fog, 0 to 1.</summary>
-    public float directionalIntensity { get; set; } = 0.5f;
+    public float DirectionalIntensity { get; set; } = 0.5f;
 
     /// <summary>Fog per metre of view at full thickness.</summary>
-    public float density { get; set; } = 0.02f;
+    public float Density { get; set; } = 0.02f;
 
     /// <summary>World height at and below which the fog is full.</summary>
-    public float startHeight { get; set; }
+    public float StartHeight { get; set; }
 
     /// <summary>World height at and above which there is no fog.</summary>
-    public float endHeight { get; set; } = 60f;
+    public float EndHeight { get; set; } = 60f;
 
     /// <summary>Fraction of the day, 0 = midnight, given by the sky clock.</summary>
     public float timeOfDay { get; set; }
@@ -33,8 +33,8 @@ public sealed class HeightFog : Component
     /// <summary>Fog thickness at a world height, 1 at the start height falling to 0 at the end height.</summary>
     public float ThicknessAt(float height)
     {
-        if (endHeight <= startHeight) return height <= startHeight ? 1f : 0f;
-        return 1f - MathUtil.InverseLerp(startHeight, endHeight, height);
+        if (EndHeight <= StartHeight) return height <= StartHeight ? 1f : 0f;
+        return 1f - MathUtil.InverseLerp(StartHeight, EndHeight, height);
     }
 
     /// <summary>Fog colour at a world height, between the start and end colours.</summary>

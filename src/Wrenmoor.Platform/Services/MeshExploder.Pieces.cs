@@ -31,7 +31,7 @@ public sealed partial class MeshExploder
         }
         var centre = (min + max) * 0.5f;
         var terrain = Terrain.Active(Host);
-        var budget = Math.Max(1, maxPieces);
+        var budget = Math.Max(1, MaxPieces);
         for (var i = 0; i < renderers.Count && budget > 0; i++)
         {
             var triangles = renderers[i].mesh!.triangles.Length / 3;
@@ -126,16 +126,16 @@ public sealed partial class MeshExploder
         var outward = middle - centre;
         outward.Y = MathF.Max(outward.Y, 0f);
         outward = outward.LengthSquared() > 1e-8f ? Vector3.Normalize(outward) : Vector3.Normalize(random.onUnitSphere * new Vector3(1, 0, 1) + new Vector3(0, 0.01f, 0));
-        var velocity = outward * force * random.Range(0.6f, 1.2f) + new Vector3(0f, upwardForce * random.Range(0.5f, 1.2f), 0f) + random.insideUnitSphere;
+        var velocity = outward * Force * random.Range(0.6f, 1.2f) + new Vector3(0f, UpwardForce * random.Range(0.5f, 1.2f), 0f) + random.insideUnitSphere;
         var piece = go.AddComponent<ExplodedPiece>(p =>
         {
             p.velocity = velocity;
-            p.angularVelocity = random.insideUnitSphere * spin;
-            p.gravity = gravity;
-            p.fadeDelay = fadeDelay;
-            p.fadeDuration = fadeDuration;
+            p.angularVelocity = random.insideUnitSphere * Spin;
+            p.Gravity = Gravity;
+            p.FadeDelay = FadeDelay;
+            p.FadeDuration = FadeDuration;
         });
-        piece.SetGround(groundHeight, terrain, floor);
+        piece.SetGround(GroundHeight, terrain, floor);
         _pieces.Add(go);
     }
 }

@@ -18,38 +18,38 @@ public sealed partial class MeshExploder : Component
     public int pieces { get; set; } = 8;
 
     /// <summary>The most pieces one explosion makes, however many meshes the object has.</summary>
-    public int maxPieces { get; set; } = 32;
+    public int MaxPieces { get; set; } = 32;
 
     /// <summary>Outward speed of the pieces, metres per second.</summary>
-    public float force { get; set; } = 4f;
+    public float Force { get; set; } = 4f;
 
     /// <summary>Extra upward speed of the pieces, metres per second.</summary>
-    public float upwardForce { get; set; } = 3f;
+    public float UpwardForce { get; set; } = 3f;
 
     /// <summary>Largest spin of a piece, degrees per second.</summary>
-    public float spin { get; set; } = 360f;
+    public float Spin { get; set; } = 360f;
 
-    public float gravity { get; set; } = 9.81f;
+    public float Gravity { get; set; } = 9.81f;
 
     /// <summary>Seconds the pieces stay opaque.</summary>
-    public float fadeDelay { get; set; } = 2.5f;
+    public float FadeDelay { get; set; } = 2.5f;
 
     /// <summary>Seconds the pieces take to fade; they are destroyed after <see cref="fadeDelay"/> + this.</summary>
-    public float fadeDuration { get; set; } = 1.5f;
+    public float FadeDuration { get; set; } = 1.5f;
 
     /// <summary>Explode the mesh renderers of the children too, not only the object's own.</summary>
-    public bool includeChildren { get; set; } = true;
+    public bool IncludeChildren { get; set; } = true;
 
     /// <summary>Destroy the original object after exploding instead of switching it off.</summary>
-    public bool destroyOriginal { get; set; }
+    public bool DestroyOriginal { get; set; }
 
     /// <summary>
     /// Ground height under a world position for the pieces to land on, or null to fall back to the
     /// terrain (or, with none, the height of the object's base). A seam for ray casts.
     /// </summary>
-    public Func<Vector3, float?>? groundHeight { get; set; }
+    public Func<Vector3, float?>? GroundHeight { get; set; }
 
-    public bool hasExploded { get; private set; }
+    public bool HasExploded { get; private set; }
 
     /// <summary>The pieces made by the explosion (destroyed ones included).</summary>
     public IReadOnlyList<GameObject> Pieces => _pieces;
@@ -58,11 +58,11 @@ public sealed partial class MeshExploder : Component
     [Message]
     public void Explode()
     {
-        if (hasExploded || IsDestroyed) return;
-        hasExploded = true;
+        if (HasExploded || IsDestroyed) return;
+        HasExploded = true;
         var renderers = CollectRenderers();
         if (renderers.Count > 0) MakePieces(renderers);
-        if (destroyOriginal) Host.Destroy(gameObject);
+        if (DestroyOriginal) Host.Destroy(gameObject);
         else gameObject.SetActive(false);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class MeshExploder : Component
             if (!isRoot && !go.activeSelf) return;
             foreach (var c in go.Components)
                 if (c is MeshRenderer { enabled: true, IsDestroyed: false, mesh: { } m } r && m.triangles.Length >= 3) list.Add(r);
-            if (!includeChildren) return;
+            if (!IncludeChildren) return;
             foreach (var child in go.transform.Children) Collect(child.gameObject, false);
         }
     }

@@ -13,13 +13,13 @@ public sealed class Minimap
     private readonly List<MinimapBlip> _blips = new();
 
     /// <summary>Metres from the player to the map's edge.</summary>
-    public float range { get; set; } = 100f;
+    public float Range { get; set; } = 100f;
 
     /// <summary>True: the map turns so the player's heading points up. False: north (+Z) is up.</summary>
-    public bool rotateWithPlayer { get; set; } = true;
+    public bool RotateWithPlayer { get; set; } = true;
 
     /// <summary>The player's heading at the last refresh, degrees turned right from north.</summary>
-    public float heading { get; private set; }
+    public float Heading { get; private set; }
 
     /// <summary>The markers on the map after the last refresh.</summary>
     public IReadOnlyList<MinimapBlip> Blips => _blips;
@@ -27,11 +27,11 @@ public sealed class Minimap
     /// <summary>Places every active marker around a player standing at a position, facing a heading (degrees).</summary>
     public void Refresh(GameHost host, Vector3 playerPosition, float headingDegrees)
     {
-        heading = headingDegrees;
+        Heading = headingDegrees;
         _blips.Clear();
-        var yaw = rotateWithPlayer ? headingDegrees * MathUtil.Deg2Rad : 0f;
+        var yaw = RotateWithPlayer ? headingDegrees * MathUtil.Deg2Rad : 0f;
         float sin = MathF.Sin(yaw), cos = MathF.Cos(yaw);
-        var scale = range > 0f ? 1f / range : 0f;
+        var scale = Range > 0f ? 1f / Range : 0f;
         var markers = MinimapMarker.Active(host);
         for (var i = 0; i < markers.Count; i++)
         {
@@ -44,7 +44,7 @@ public sealed class Minimap
             var atEdge = position.LengthSquared() > 1f;
             if (atEdge)
             {
-                if (!marker.pinToEdge) continue;
+                if (!marker.PinToEdge) continue;
                 position = Vector2.Normalize(position);
             }
             _blips.Add(new MinimapBlip(marker, offset, position, distance, atEdge));

@@ -10,15 +10,15 @@ namespace Wrenmoor.Platform.Services;
 public sealed class MinimapMarker : Component
 {
     /// <summary>Name of the icon the minimap panel draws ("campfire", "tent" ...).</summary>
-    public string icon { get; set; } = "dot";
+    public string Icon { get; set; } = "dot";
 
-    public Color color { get; set; } = Color.white;
+    public Color Color { get; set; } = Color.white;
 
     /// <summary>Icon size relative to the panel's usual one.</summary>
-    public float size { get; set; } = 1f;
+    public float Size { get; set; } = 1f;
 
     /// <summary>Beyond the map's range, keep the marker at the map's edge (true) or leave it off (false).</summary>
-    public bool pinToEdge { get; set; }
+    public bool PinToEdge { get; set; }
 
     /// <summary>The markers switched on in a host, in the order they came on.</summary>
     public static IReadOnlyList<MinimapMarker> Active(GameHost host) => ActiveSet<MinimapMarker>.Of(host).Items;

@@ -10,14 +10,14 @@ namespace Wrenmoor.Platform.Services;
 public sealed class Outline : Component
 {
     /// <summary>Outline width in pixels at the reference resolution.</summary>
-    public float width { get; set; } = 2f;
+    public float Width { get; set; } = 2f;
 
-    public Color color { get; set; } = Color.white;
+    public Color Color { get; set; } = Color.white;
 
-    public OutlineMode mode { get; set; } = OutlineMode.All;
+    public OutlineMode Mode { get; set; } = OutlineMode.All;
 
     /// <summary>True when there is something to draw (enabled, active, a width above zero).</summary>
-    public bool isVisible => isActiveAndEnabled && width > 0f && color.a > 0f;
+    public bool IsVisible => isActiveAndEnabled && Width > 0f && Color.a > 0f;
 
     /// <summary>The outlines switched on in a host, for the renderer.</summary>
     public static IReadOnlyList<Outline> Active(GameHost host) => ActiveSet<Outline>.Of(host).Items;

@@ -11,19 +11,19 @@ namespace Wrenmoor.Platform.Services;
 public sealed class PostProcessVolume : Component
 {
     /// <summary>How much of the effect applies, 0 (none) to 1 (all).</summary>
-    public float weight { get; set; } = 1f;
+    public float Weight { get; set; } = 1f;
 
     /// <summary>When several volumes are on, the highest priority wins (the earliest switched on among equals).</summary>
-    public float priority { get; set; }
+    public float Priority { get; set; }
 
     /// <summary>Colour the picture is multiplied by (white leaves it as it is).</summary>
-    public Color colorTint { get; set; } = Color.white;
+    public Color ColorTint { get; set; } = Color.white;
 
     /// <summary>Saturation change, -1 (grey) to 1 (twice as vivid); 0 leaves it.</summary>
-    public float saturation { get; set; }
+    public float Saturation { get; set; }
 
     /// <summary>Darkening of the picture's corners, 0 (none) to 1.</summary>
-    public float vignette { get; set; }
+    public float Vignette { get; set; }
 
     public DepthOfField depthOfField { get; } = new();
 
@@ -33,7 +33,7 @@ public sealed class PostProcessVolume : Component
         PostProcessVolume? best = null;
         var items = ActiveSet<PostProcessVolume>.Of(host).Items;
         for (var i = 0; i < items.Count; i++)
-            if (best is null || items[i].priority > best.priority) best = items[i];
+            if (best is null || items[i].Priority > best.Priority) best = items[i];
         return best;
     }
 

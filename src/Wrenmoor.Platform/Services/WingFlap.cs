@@ -12,23 +12,23 @@ public sealed class WingFlap : Component
     private float _time;
 
     /// <summary>Largest swing either way, degrees.</summary>
-    public float amplitude { get; set; } = 40f;
+    public float Amplitude { get; set; } = 40f;
 
     /// <summary>Beats per second.</summary>
-    public float frequency { get; set; } = 3f;
+    public float Frequency { get; set; } = 3f;
 
     /// <summary>+1 for a left wing, -1 for a right one, so both rise together.</summary>
-    public float side { get; set; } = 1f;
+    public float Side { get; set; } = 1f;
 
     /// <summary>Seconds into the beat at start, so a flock does not flap in step.</summary>
-    public float phase { get; set; }
+    public float Phase { get; set; }
 
     protected internal override void Start() => _rest = transform.localRotation;
 
     protected internal override void Update()
     {
         _time += Time.deltaTime;
-        var angle = side * amplitude * MathF.Sin((_time + phase) * frequency * MathF.Tau);
+        var angle = Side * Amplitude * MathF.Sin((_time + Phase) * Frequency * MathF.Tau);
         transform.localRotation = _rest * MathUtil.FromEuler(0f, 0f, angle);
     }
 }

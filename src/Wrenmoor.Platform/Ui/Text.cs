@@ -55,16 +55,16 @@ public sealed class Text : Graphic
     /// The rim drawn round every glyph so that a label with no panel behind it reads on sand, snow and sky
     /// alike; fully transparent (the default) draws none. Its alpha follows the glyphs' own (fades).
     /// </summary>
-    public Color outlineColor { get; set; } = Color.clear;
+    public Color OutlineColor { get; set; } = Color.clear;
 
     /// <summary>The rim's width in reference units (it scales with the canvas, never under a pixel).</summary>
-    public float outlineWidth { get; set; } = 2f;
+    public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>Gives the label a rim of <paramref name="color"/> (dark by default) and returns it.</summary>
     public Text Outlined(Color? color = null, float width = 2.5f)
     {
-        outlineColor = color ?? new Color(0f, 0f, 0f, 0.85f);
-        outlineWidth = width;
+        OutlineColor = color ?? new Color(0f, 0f, 0f, 0.85f);
+        OutlineWidth = width;
         return this;
     }
 

@@ -29,7 +29,7 @@ public sealed class CaveCreatureTests
         var view = host.RunState.Get<Platform.Input.ViewControl>();
         view.PlaceOnGround!(spider.transform.position + new Vector3(3f, 0f, 0f));
         host.StepSeconds(1.5);
-        Assert.Contains(spider.activity, new[] { CreatureActivity.Chasing, CreatureActivity.Attacking });
+        Assert.Contains(spider.Activity, new[] { CreatureActivity.Chasing, CreatureActivity.Attacking });
         Assert.True(host.Log.ErrorCount == 0, "errors in the log");
     }
 }

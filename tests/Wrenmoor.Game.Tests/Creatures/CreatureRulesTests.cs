@@ -25,7 +25,7 @@ public sealed class CreatureRulesTests
         var go = host.Templates.Find("Chicken")!.Instantiate(host, at, Quaternion.Identity);
         var agent = go.GetComponent<CreatureAgent>()!;
         agent.maxHealth = health;
-        agent.faintBelow = 0f;
+        agent.FaintBelow = 0f;
         return go;
     }
 
@@ -116,12 +116,12 @@ public sealed class CreatureRulesTests
         player.transform.position = new Vector3(66, 11, 60);
         host.StepSeconds(1);
         var agent = spider.GetComponent<CreatureAgent>()!;
-        Assert.Equal(CreatureActivity.Chasing, agent.activity);
+        Assert.Equal(CreatureActivity.Chasing, agent.Activity);
         player.transform.position = new Vector3(2, 0, 2);
         host.StepSeconds(1);
         var nav = spider.GetComponent<NavigationScript>()!;
         var legs = spider.GetComponent<Platform.Navigation.NavAgent>()!;
-        Assert.NotEqual(CreatureActivity.Chasing, agent.activity);
+        Assert.NotEqual(CreatureActivity.Chasing, agent.Activity);
         Assert.True(nav.bSkip);
         Assert.True(legs.isStopped);
         Assert.Equal(CreatureTemplates.For("Spider").Walk, legs.speed);

@@ -51,7 +51,7 @@ public sealed class ForestCreatureTests
         var blows = 0;
         while (!bear.isDead)
         {
-            Assert.True(++blows <= 20, $"the bear still stands after 20 blows ({bear.currentHealth} health) at {bear.transform.position}, player {p.transform.position}, {bear.activity}; {Hit(host, bear)}");
+            Assert.True(++blows <= 20, $"the bear still stands after 20 blows ({bear.currentHealth} health) at {bear.transform.position}, player {p.transform.position}, {bear.Activity}; {Hit(host, bear)}");
             // From a new side each time: another creature that came for the player may lie in the way.
             // The bear (and any other hunter about) bites back; the test is the bear's death, not the player's.
             console.Execute("set health 100");

@@ -28,8 +28,8 @@ public sealed class KitCommandsTests
         f.Run("tp 3 0.5 -4", "look 90 10");
         Assert.Empty(f.Errors);
         Assert.Equal(new Vector3(3, 0.5f, -4), player.transform.position);
-        Assert.Equal(90f, controller.yaw, 3);
-        Assert.Equal(10f, controller.pitch, 3);
+        Assert.Equal(90f, controller.Yaw, 3);
+        Assert.Equal(10f, controller.Pitch, 3);
 
         f.Run("goto Target 3");
         f.Host.Step();

@@ -37,7 +37,7 @@ public class CollectByTagTests
     {
         var rig = new CollectRig();
         rig.Item(InventoryItemType.EmptyBottle).count = 3;
-        var water = rig.Collectable("Water", position: new Vector3(0, 1, 10), configure: c => c.interactionType = InteractionType.Trigger);
+        var water = rig.Collectable("Water", position: new Vector3(0, 1, 10), configure: c => c.InteractionType = InteractionType.Trigger);
         water.gameObject.AddComponent<BoxCollider>(b => { b.size = new Vector3(3, 3, 3); b.isTrigger = true; });
         rig.Host.StepSeconds(0.1);
         Assert.Equal(0, rig.Count(InventoryItemType.DirtyWater));

@@ -27,7 +27,7 @@ public class FishingCastTests
             return go;
         });
         // A slow rod: without the reset a second cast would wait ten seconds.
-        rig.Survival.Weapons.weapons[7] = new Weapon { name = "FishingPole", hitObjectTemplate = "Cast", kind = WeaponKind.Ranged, fireRate = 0.1f };
+        rig.Survival.Weapons.Weapons[7] = new Weapon { name = "FishingPole", hitObjectTemplate = "Cast", Kind = WeaponKind.Ranged, FireRate = 0.1f };
         rig.Survival.Weapons.Wield(7);
         return rig;
     }

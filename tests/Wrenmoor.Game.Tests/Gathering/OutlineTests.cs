@@ -47,7 +47,7 @@ public class OutlineTests
 
         var outline = mesh.GetComponent<Outline>()!;
         Assert.False(outline.enabled);
-        Assert.Equal((5f, new Color(0, 1, 0, 1), OutlineMode.VisibleOnly), (outline.width, outline.color, outline.mode));
+        Assert.Equal((5f, new Color(0, 1, 0, 1), OutlineMode.VisibleOnly), (outline.Width, outline.Color, outline.Mode));
         Assert.Contains(mesh.GetComponents<BoxCollider>(), b => b.isTrigger && b.size == Vector3.One);
 
         sensor.transform.position = At;

@@ -146,7 +146,7 @@ public class TargetDisplayTests
         Assert.True(receiver.isDead);
         Assert.Equal(TargetRig.Shown("2 x Logs", "0 x Rocks"), rig.Pickups.Texts());
         Assert.Equal(7, rig.Item(InventoryItemType.Logs).count);
-        Assert.True(exploder.hasExploded);
+        Assert.True(exploder.HasExploded);
         Assert.Contains("Demolish", rig.Sounds());
         Assert.DoesNotContain("DemolishButton", rig.Buttons());
     }

@@ -182,13 +182,13 @@ public class ToolHitTests
         var agent = rig.Box("Wolf", "Enemy", Layers.Enemy, 3f).AddComponent<Platform.Ai.CreatureAgent>(a =>
         {
             a.maxHealth = 50;
-            a.faintBelow = 0f;
+            a.FaintBelow = 0f;
         });
         rig.Host.Step();
         rig.Swing<AxeHit>(damage: 12.8f);
         Assert.Equal(38, agent.currentHealth);
-        Assert.Equal(Platform.Ai.AttackerKind.Player, agent.lastAttackerKind);
-        Assert.Same(rig.Survival.Player.transform, agent.lastAttacker);
+        Assert.Equal(Platform.Ai.AttackerKind.Player, agent.LastAttackerKind);
+        Assert.Same(rig.Survival.Player.transform, agent.LastAttacker);
         Assert.Equal(96, rig.Axe.durability);
         Assert.Contains("Stab", rig.Sounds());
     }

@@ -45,7 +45,7 @@ public class ArrowWoundTests
         Loose(rig, kind);
 
         Assert.Equal(100 - taken, deer.currentHealth);
-        Assert.Equal(AttackerKind.Player, deer.lastAttackerKind);
+        Assert.Equal(AttackerKind.Player, deer.LastAttackerKind);
         Assert.Equal(counted, creature.arrows);
         Assert.Equal(poisoned == 1, creature.isPoisoned);
         // Spent: nothing of it lies about to be picked up.

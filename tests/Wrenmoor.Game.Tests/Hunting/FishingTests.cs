@@ -29,9 +29,9 @@ public class FishingTests
             var model = GameObject.Create(Host, "FishingPoleModel", eye, eye.position + new Vector3(0.3f, -0.4f, 0.6f));
             GameObject.Create(Host, "RodTip", model.transform, model.transform.position + new Vector3(0, 1.3f, 0.4f)).tag = FishingScript.LineEndTag;
             model.SetActive(false);
-            Rig.Survival.Weapons.weapons[7] = new Weapon
+            Rig.Survival.Weapons.Weapons[7] = new Weapon
             {
-                name = "FishingPole", hitObjectTemplate = ToolHitTemplates.TemplateFor("FishingPole")!, kind = WeaponKind.Ranged, fireRate = 2f, model = model,
+                name = "FishingPole", hitObjectTemplate = ToolHitTemplates.TemplateFor("FishingPole")!, Kind = WeaponKind.Ranged, FireRate = 2f, Model = model,
             };
             var pole = Rig.Item(InventoryItemType.FishingPole);
             pole.inventoryCategory = InventoryCategory.Tools;

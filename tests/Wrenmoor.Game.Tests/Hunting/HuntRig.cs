@@ -41,11 +41,11 @@ internal sealed class HuntRig
         var eye = Survival.Player.GetComponentInChildren<FirstPersonCamera>()!.transform;
         foreach (var slot in new[] { 8, 12, 16 })
         {
-            var weapon = Survival.Weapons.weapons[slot]!;
-            weapon.kind = WeaponKind.Ranged;
-            weapon.model = GameObject.Create(Host, weapon.name + "Model", eye);
-            weapon.model.SetActive(false);
-            BowRig.Fit(Host, weapon.model, weapon.name);
+            var weapon = Survival.Weapons.Weapons[slot]!;
+            weapon.Kind = WeaponKind.Ranged;
+            weapon.Model = GameObject.Create(Host, weapon.name + "Model", eye);
+            weapon.Model.SetActive(false);
+            BowRig.Fit(Host, weapon.Model, weapon.name);
         }
         Fishing.FishingGate.Install(Host);
         Host.Step();
@@ -61,7 +61,7 @@ internal sealed class HuntRig
         Survival.Player.switchAmmo(Item(arrows));
         Host.StepUntil(() => Survival.Weapons.CurrentWeapon?.name == arrows.ToString() && !Survival.Weapons.IsSwitching, 120);
         Host.Step();
-        return Survival.Weapons.CurrentWeapon!.model!.GetComponent<BowScript>()!;
+        return Survival.Weapons.CurrentWeapon!.Model!.GetComponent<BowScript>()!;
     }
 
     /// <summary>Holds Attack for <paramref name="seconds"/>, then lets go.</summary>
@@ -90,7 +90,7 @@ internal sealed class HuntRig
         root.layer = layer;
         root.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
         root.AddComponent<BoxCollider>(c => c.size = new Vector3(1.5f, 2.4f, 1f));
-        return root.AddComponent<CreatureAgent>(a => { a.maxHealth = health; a.faintBelow = 0f; a.wanderRadius = 0f; });
+        return root.AddComponent<CreatureAgent>(a => { a.maxHealth = health; a.FaintBelow = 0f; a.WanderRadius = 0f; });
     }
 
     /// <summary>Every arrow in the world, flying or stuck.</summary>

@@ -29,7 +29,7 @@ public class TrapTests
         go.tag = layer == Layers.Enemy ? "BearEnemy" : "Player";
         go.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
         go.AddComponent<BoxCollider>(c => c.size = new Vector3(0.6f, 1f, 0.6f));
-        if (agent) go.AddComponent<CreatureAgent>(a => { a.maxHealth = 200; a.wanderRadius = 0f; });
+        if (agent) go.AddComponent<CreatureAgent>(a => { a.maxHealth = 200; a.WanderRadius = 0f; });
         if (name == "Bear") go.AddComponent<CollectInteractable>();
         return go;
     }

@@ -87,15 +87,15 @@ internal sealed class SurvivalRig
         player.AddComponent<PhysicsMotor>();
         Events = player.AddComponent<PlayerEvents>();
         player.AddComponent<PlayerDamageHandler>();
-        player.AddComponent<TouchInput>(t => t.lockCursorAtStart = false);
+        player.AddComponent<TouchInput>(t => t.LockCursorAtStart = false);
         player.AddComponent<FirstPersonController>();
         var eye = GameObject.Create(host, "Eye", player.transform, new System.Numerics.Vector3(0, 1.6f, 0));
         eye.AddComponent<Camera>();
         eye.AddComponent<FirstPersonCamera>();
         Weapons = player.AddComponent<WeaponHandler>(w =>
         {
-            w.switchSeconds = 0f;
-            w.weapons = Slots.Select(n => n is null ? null : new Weapon { name = n }).ToList();
+            w.SwitchSeconds = 0f;
+            w.Weapons = Slots.Select(n => n is null ? null : new Weapon { name = n }).ToList();
         });
         Store = player.AddComponent<InventoryScript>(s => s.inventoryItems = Catalogue());
         player.AddComponent<SeeThroughFinder>();

@@ -52,7 +52,7 @@ public class SettingsApplierTests
         Assert.Equal(InputActions.Defaults()[InputActions.Interact], host.Input.Bindings[InputActions.Interact]);
         Assert.False(host.Input.GamepadEnabled);
         Assert.Equal((90f, 800f), (eye.fieldOfView, Camera.Main(host)!.farClipPlane));
-        Assert.False(eye.shakeEnabled);
+        Assert.False(eye.ShakeEnabled);
         Assert.Equal((0.3f, 0.4f, 0.5f), (host.Audio.MasterVolume, host.Audio.EffectsVolume, host.Audio.AmbienceVolume));
         Assert.Equal(1.25f, host.Ui.ScaleMultiplier);
         Assert.True(host.RunState.Get<FrameCounterSetting>().Visible);
@@ -68,11 +68,11 @@ public class SettingsApplierTests
         Assert.True(host.Input.IsHeld(InputActions.Jump));
         host.Devices.KeysDown.Clear();
         host.RunState.Get<CursorControl>().Locked = true;
-        var (yaw, pitch) = (controller.yaw, controller.pitch);
+        var (yaw, pitch) = (controller.Yaw, controller.Pitch);
         host.Devices.MouseDelta = new Vector2(10, -10);
         host.Step();
-        Assert.Equal(yaw + 2f, controller.yaw, 3);
-        Assert.Equal(pitch + 2f, controller.pitch, 3);
+        Assert.Equal(yaw + 2f, controller.Yaw, 3);
+        Assert.Equal(pitch + 2f, controller.Pitch, 3);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class SettingsApplierTests
 
         Assert.Same(store, SettingsStore.Of(host));
         Assert.Equal(95f, host.Objects.FindObjectOfType<FirstPersonCamera>()!.fieldOfView);
-        Assert.True(host.Objects.FindObjectOfType<FirstPersonController>()!.invertY);
+        Assert.True(host.Objects.FindObjectOfType<FirstPersonController>()!.InvertY);
         Assert.Empty(f.Warnings);
     }
 

@@ -15,7 +15,7 @@ public class RainSkyTests
     {
         var clock = w.Host.Objects.FindObjectOfType<MobileSkySystem>()!;
         var settings = w.Host.RunState.Get<RenderSettings>();
-        return new Look(settings.skyTopColor, settings.skyHorizonColor, settings.ambientLight,
+        return new Look(settings.SkyTopColor, settings.SkyHorizonColor, settings.ambientLight,
             clock.sunDirectLight!.GetComponent<Light>()!.intensity, clock.cr!.material.GetColor("_TintColor"), clock.overcast);
     }
 

@@ -32,7 +32,7 @@ public class SkyOverTheDayTests
     {
         var sky = SkyScene.Create(t);
         var image = new[] { sky.Clock.nightSky, sky.Clock.morningSky, sky.Clock.afternoonSky, sky.Clock.eveningSky }.Single(i => i!.name == shown)!;
-        AssertColor(image.GetPixelBilinear(0.5f, 1f), sky.Settings.skyTopColor);
+        AssertColor(image.GetPixelBilinear(0.5f, 1f), sky.Settings.SkyTopColor);
     }
 
     [Theory]

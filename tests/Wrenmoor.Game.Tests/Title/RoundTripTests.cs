@@ -47,7 +47,7 @@ public sealed class RoundTripTests
         var back = host.Objects.FindObjectOfType<PlayerScript>()!;
         var at = back.transform.position;
         Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(ForestLayout.SecondCaveReturn.X, ForestLayout.SecondCaveReturn.Z)) < 1f, $"came out at {at}");
-        Assert.Equal(90f, back.FPController!.yaw, 1f);
+        Assert.Equal(90f, back.FPController!.Yaw, 1f);
 
         console.Execute("set daysAlive 2");
         back.mainMenuScript!.showMenu();

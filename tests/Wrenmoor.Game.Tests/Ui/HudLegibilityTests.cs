@@ -31,7 +31,7 @@ public class HudLegibilityTests
     // A label reads on any ground with a rim, or on a panel dark enough to stand between it and the world.
     private static bool Readable(Text text, Transform canvas)
     {
-        if (text.outlineColor.a >= 0.5f) return true;
+        if (text.OutlineColor.a >= 0.5f) return true;
         for (var t = text.transform; t is not null && t != canvas; t = t.parent)
             if (t.gameObject.GetComponent<Image>() is { } image && image.color.a >= 0.5f) return true;
         return false;

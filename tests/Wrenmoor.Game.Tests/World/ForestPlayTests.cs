@@ -124,7 +124,7 @@ public sealed class ForestPlayTests
         Assert.Equal(ForestScene.Name, host.Scenes.ActiveSceneName);
         var player = host.Objects.FindWithTag("Player")!;
         Assert.True(Vector3.Distance(ForestLayout.SecondCaveReturn, player.transform.position) < 0.3f);
-        Assert.Equal(90f, player.GetComponent<FirstPersonController>()!.yaw, 3);
+        Assert.Equal(90f, player.GetComponent<FirstPersonController>()!.Yaw, 3);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class ForestSurvivalTests : IClassFixture<ForestSurvivalTests.NewG
         host.StepSeconds(0.5);
         var axe = p.currentWeaponObj!;
         Assert.Equal(InventoryItemType.StoneAxe, axe.inventoryItemType);
-        var model = p.weaponHandler!.CurrentWeapon!.model!;
+        var model = p.weaponHandler!.CurrentWeapon!.Model!;
         Assert.True(model.activeInHierarchy);
 
         _game.Console.Execute("goto Choppable 1.6");

@@ -30,7 +30,7 @@ public class SandboxCreaturesTests
 
         player.transform.position = deer.transform.position + new Vector3(0, 0, -5);
         host.StepSeconds(0.5);
-        Assert.Equal(CreatureActivity.Fleeing, deer.activity);
+        Assert.Equal(CreatureActivity.Fleeing, deer.Activity);
 
         player.transform.position = wolf.transform.position + new Vector3(6, 0, 0);
         var bites = 0;
@@ -87,7 +87,7 @@ public class SandboxCreaturesTests
         var start = deer.transform.position;
         host.StepSeconds(20);
 
-        Assert.IsType<NavAgentMover>(deer.mover);
+        Assert.IsType<NavAgentMover>(deer.Mover);
         Assert.NotEqual(start, deer.transform.position);
     }
 }

@@ -46,7 +46,7 @@ public class SandboxKitTests
         Assert.Same(target.transform, mark.transform.parent);
         Assert.Equal(40f, target.GetComponent<DamageHandler>()!.CurrentHealth);
 
-        player.GetComponent<WeaponHandler>()!.weapons[1]!.automatic = true;
+        player.GetComponent<WeaponHandler>()!.Weapons[1]!.Automatic = true;
         host.Input.Hold(InputActions.Attack, 2, host.Time.timeAsDouble);
         host.StepSeconds(2);
         Assert.False(target.activeSelf);
@@ -64,7 +64,7 @@ public class SandboxKitTests
         host.Step(2);
         var events = player.GetComponent<PlayerEvents>()!;
         Assert.Equal(box, events.CurrentInteractable?.gameObject);
-        Assert.True(host.Objects.Find("InteractButton")!.GetComponent<TouchButton>()!.visible);
+        Assert.True(host.Objects.Find("InteractButton")!.GetComponent<TouchButton>()!.Visible);
         host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
         host.Step(2);
         Assert.Equal(["The box was pressed (1)"], events.HudMessages.Texts());

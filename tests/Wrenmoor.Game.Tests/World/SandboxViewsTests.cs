@@ -84,7 +84,7 @@ public sealed class SandboxViewsTests : IDisposable
         player.GetComponent<PhysicsMotor>()!.Teleport(new Vector3(2f, 0f, 1.8f));
         player.GetComponent<FirstPersonController>()!.LookAt(box.transform.position);
         _host.Step(2);
-        Assert.Equal("Press E", _host.Objects.Find(InteractButtonView.DefaultName)!.GetComponent<InteractButtonView>()!.text);
+        Assert.Equal("Press E", _host.Objects.Find(InteractButtonView.DefaultName)!.GetComponent<InteractButtonView>()!.Text);
 
         _console.Execute("click " + InteractButtonView.DefaultName);
         _host.Step();
@@ -97,7 +97,7 @@ public sealed class SandboxViewsTests : IDisposable
     public void The_minimap_marks_the_sandbox_pieces()
     {
         var map = _host.Objects.FindObjectOfType<MinimapView>()!;
-        Assert.Equal(5, map.shownCount);
+        Assert.Equal(5, map.ShownCount);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class SandboxViewsTests : IDisposable
         Assert.Null(host.Objects.FindObjectOfType<HudMessageView>(includeInactive: true));
         Assert.Null(host.Objects.FindObjectOfType<HealthBarView>(includeInactive: true));
         Assert.NotNull(host.Objects.FindObjectOfType<CrosshairView>());
-        Assert.Equal(5, host.Objects.FindObjectOfType<MinimapView>()!.shownCount);
+        Assert.Equal(5, host.Objects.FindObjectOfType<MinimapView>()!.ShownCount);
         Assert.True(GamesServiceOpens(host));
         Assert.NotNull(_host.Objects.FindObjectOfType<HudMessageView>());
     }

@@ -16,9 +16,9 @@ public class CreatureBehaviourTests
     {
         var w = new CreatureWorld(kind, configure: a =>
         {
-            a.wanderRadius = radius;
-            a.idleTimeMin = 0.5f;
-            a.idleTimeMax = 1.5f;
+            a.WanderRadius = radius;
+            a.IdleTimeMin = 0.5f;
+            a.IdleTimeMax = 1.5f;
         }, seed: seed);
         var home = w.Agent.home;
         var farthest = 0f;
@@ -29,7 +29,7 @@ public class CreatureBehaviourTests
             var d = Flat(w.Position, home);
             Assert.True(d <= radius + 0.01f, $"{d} from home at {w.Host.Time.time}s");
             farthest = MathF.Max(farthest, d);
-            if (w.Agent.animationState == CreatureAnimation.Walk) walkedFrames++;
+            if (w.Agent.AnimationState == CreatureAnimation.Walk) walkedFrames++;
         });
 
         Assert.True(farthest > radius * 0.5f, $"never went further than {farthest}");
@@ -44,31 +44,31 @@ public class CreatureBehaviourTests
     {
         var w = new CreatureWorld(CreatureKind.Prey, playerAt: new Vector3(0, 0, -30), configure: a =>
         {
-            a.fleeRadius = 10f;
-            a.safeDistance = 25f;
-            a.wanderRadius = 0f;
-            a.runSpeed = 5f;
+            a.FleeRadius = 10f;
+            a.SafeDistance = 25f;
+            a.WanderRadius = 0f;
+            a.RunSpeed = 5f;
         });
         w.Run(1);
-        Assert.Equal(CreatureActivity.Idle, w.Agent.activity);
+        Assert.Equal(CreatureActivity.Idle, w.Agent.Activity);
 
         if (approached)
         {
             w.WalkPlayerTowards(w.Position, 3f, 8);
-            Assert.Equal(CreatureActivity.Fleeing, w.Agent.activity);
+            Assert.Equal(CreatureActivity.Fleeing, w.Agent.Activity);
         }
         else
         {
             w.Agent.Damage(10, AttackerKind.Player, w.Player!.transform, 100f, true);
             w.Run(0.1);
         }
-        Assert.Equal(CreatureActivity.Fleeing, w.Agent.activity);
-        Assert.Same(w.Player!.transform, w.Agent.target);
+        Assert.Equal(CreatureActivity.Fleeing, w.Agent.Activity);
+        Assert.Same(w.Player!.transform, w.Agent.Target);
         var before = w.FlatDistanceToPlayer();
 
         // The player keeps walking after it; the prey outruns them.
         w.WalkPlayerTowards(w.Position + new Vector3(0, 0, 100), 3f, 3);
-        Assert.Equal(CreatureAnimation.Run, w.Agent.animationState);
+        Assert.Equal(CreatureAnimation.Run, w.Agent.AnimationState);
         w.Run(3);
 
         Assert.True(w.FlatDistanceToPlayer() > before + 5f, $"{before} -> {w.FlatDistanceToPlayer()}");
@@ -81,17 +81,17 @@ public class CreatureBehaviourTests
     {
         var prey = new CreatureWorld(CreatureKind.Prey, playerAt: new Vector3(0, 0, -6), configure: a =>
         {
-            a.safeDistance = 20f;
-            a.alarmTime = 0f;
-            a.wanderRadius = 0f;
+            a.SafeDistance = 20f;
+            a.AlarmTime = 0f;
+            a.WanderRadius = 0f;
         });
         prey.Run(0.5);
-        Assert.Equal(CreatureActivity.Fleeing, prey.Agent.activity);
-        prey.Host.StepUntil(() => prey.Agent.activity != CreatureActivity.Fleeing, 60 * 20);
+        Assert.Equal(CreatureActivity.Fleeing, prey.Agent.Activity);
+        prey.Host.StepUntil(() => prey.Agent.Activity != CreatureActivity.Fleeing, 60 * 20);
         Assert.InRange(prey.FlatDistanceToPlayer(), 20f, 22f);
-        Assert.Null(prey.Agent.target);
+        Assert.Null(prey.Agent.Target);
 
-        var calm = new CreatureWorld(CreatureKind.Wanderer, playerAt: new Vector3(0, 0, -3), configure: a => a.wanderRadius = 0f);
+        var calm = new CreatureWorld(CreatureKind.Wanderer, playerAt: new Vector3(0, 0, -3), configure: a => a.WanderRadius = 0f);
         calm.Agent.Damage(10, AttackerKind.Player, calm.Player!.transform);
         calm.Run(3);
         Assert.Equal(Vector3.Zero, calm.Position);
@@ -103,12 +103,12 @@ public class CreatureBehaviourTests
         var hits = new List<(float time, GameObject target, int amount)>();
         var w = new CreatureWorld(CreatureKind.Predator, playerAt: new Vector3(0, 0, 18), configure: a =>
         {
-            a.detectionRadius = 20f;
-            a.attackRange = 2f;
-            a.attackInterval = 1.5f;
-            a.attackHitDelay = 0.3f;
-            a.attackDamage = 12;
-            a.startAttackSound = "WolfGrowl";
+            a.DetectionRadius = 20f;
+            a.AttackRange = 2f;
+            a.AttackInterval = 1.5f;
+            a.AttackHitDelay = 0.3f;
+            a.AttackDamage = 12;
+            a.StartAttackSound = "WolfGrowl";
         });
         var starts = new List<float>();
         w.Agent.AttackStarted += _ => starts.Add(w.Host.Time.time);
@@ -116,13 +116,13 @@ public class CreatureBehaviourTests
 
         var closing = w.FlatDistanceToPlayer();
         w.Run(1, () => Assert.True(w.FlatDistanceToPlayer() <= closing + 1e-3f));
-        Assert.Equal(CreatureActivity.Chasing, w.Agent.activity);
+        Assert.Equal(CreatureActivity.Chasing, w.Agent.Activity);
         w.Host.StepUntil(() => starts.Count > 0, 60 * 10);
         Assert.InRange(w.FlatDistanceToPlayer(), 0f, 2f);
 
         w.Run(6.4);
 
-        Assert.Equal(CreatureActivity.Attacking, w.Agent.activity);
+        Assert.Equal(CreatureActivity.Attacking, w.Agent.Activity);
         Assert.Equal(5, starts.Count);
         for (var i = 1; i < starts.Count; i++) Assert.Equal(1.5f, starts[i] - starts[i - 1], 0.02f);
         Assert.Equal(starts.Count, w.Probe.AttackSounds.Count);
@@ -140,7 +140,7 @@ public class CreatureBehaviourTests
     [InlineData(CreatureKind.Defensive, 5f, true)]
     public void NoAttackWithoutCause(CreatureKind kind, float playerDistance, bool targetable)
     {
-        var w = new CreatureWorld(kind, playerAt: new Vector3(0, 0, playerDistance), configure: a => a.wanderRadius = 2f);
+        var w = new CreatureWorld(kind, playerAt: new Vector3(0, 0, playerDistance), configure: a => a.WanderRadius = 2f);
         CreatureHooks.For(w.Host).CanTarget = _ => targetable;
         var starts = 0;
         w.Agent.AttackStarted += _ => starts++;
@@ -148,13 +148,13 @@ public class CreatureBehaviourTests
         w.Run(20, () => Assert.True(Flat(w.Position, Vector3.Zero) <= 2.01f));
 
         Assert.Equal(0, starts);
-        Assert.NotEqual(CreatureActivity.Chasing, w.Agent.activity);
+        Assert.NotEqual(CreatureActivity.Chasing, w.Agent.Activity);
     }
 
     [Fact]
     public void DefensiveCreatureTurnsOnWhoeverHurtIt()
     {
-        var w = new CreatureWorld(CreatureKind.Defensive, playerAt: new Vector3(0, 0, 12), configure: a => a.wanderRadius = 0f);
+        var w = new CreatureWorld(CreatureKind.Defensive, playerAt: new Vector3(0, 0, 12), configure: a => a.WanderRadius = 0f);
         var starts = 0;
         w.Agent.AttackStarted += _ => starts++;
         w.Run(2);
@@ -174,14 +174,14 @@ public class CreatureBehaviourTests
     {
         var w = new CreatureWorld(CreatureKind.Predator, playerAt: new Vector3(0, 0, 18), configure: a =>
         {
-            a.detectionRadius = 25f;
-            a.faintBelow = 0.5f;
-            a.faintDuration = 10f;
+            a.DetectionRadius = 25f;
+            a.FaintBelow = 0.5f;
+            a.FaintDuration = 10f;
         });
         var starts = 0;
         w.Agent.AttackStarted += _ => starts++;
         w.Run(1.5);
-        Assert.Equal(CreatureActivity.Chasing, w.Agent.activity);
+        Assert.Equal(CreatureActivity.Chasing, w.Agent.Activity);
 
         w.Agent.Damage(kill ? 500 : 60, AttackerKind.Player, w.Player!.transform, 100f, true);
         var at = w.Position;
@@ -189,7 +189,7 @@ public class CreatureBehaviourTests
 
         Assert.Equal(at, w.Position);
         Assert.Equal(0, starts);
-        Assert.Equal(kill ? CreatureAnimation.Dead : CreatureAnimation.Faint, w.Agent.animationState);
+        Assert.Equal(kill ? CreatureAnimation.Dead : CreatureAnimation.Faint, w.Agent.AnimationState);
         Assert.Equal(0f, w.Agent.speed);
     }
 }

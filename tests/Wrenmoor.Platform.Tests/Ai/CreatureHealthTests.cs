@@ -10,8 +10,8 @@ public class CreatureHealthTests
         new(CreatureKind.Wanderer, configure: a =>
         {
             a.maxHealth = 100;
-            a.faintBelow = faintBelow;
-            a.faintDuration = faintDuration;
+            a.FaintBelow = faintBelow;
+            a.FaintDuration = faintDuration;
         });
 
     [Theory]
@@ -54,7 +54,7 @@ public class CreatureHealthTests
 
         Assert.Equal(1, w.Probe.Dies);
         Assert.Equal(0, w.Agent.currentHealth);
-        Assert.Equal(CreatureState.Dead, w.Agent.state);
+        Assert.Equal(CreatureState.Dead, w.Agent.State);
     }
 
     [Fact]
@@ -93,17 +93,17 @@ public class CreatureHealthTests
         w.Agent.Recovered += _ => recovered++;
 
         w.Agent.Damage(60);
-        Assert.Equal(CreatureState.Fainted, w.Agent.state);
+        Assert.Equal(CreatureState.Fainted, w.Agent.State);
         var start = w.Host.Time.time;
 
-        w.Host.StepUntil(() => w.Agent.state != CreatureState.Fainted, 1000);
+        w.Host.StepUntil(() => w.Agent.State != CreatureState.Fainted, 1000);
 
-        Assert.Equal(CreatureState.Alive, w.Agent.state);
+        Assert.Equal(CreatureState.Alive, w.Agent.State);
         Assert.InRange(w.Host.Time.time - start, 4f, 4f + 2.5f / 60f);
         Assert.Equal(1, recovered);
         Assert.Equal(40, w.Agent.currentHealth);
         w.Host.Step();
-        Assert.NotEqual(CreatureAnimation.Faint, w.Agent.animationState);
+        Assert.NotEqual(CreatureAnimation.Faint, w.Agent.AnimationState);
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public class CreatureHealthTests
         w.Agent.Damage(40);
         w.Host.StepSeconds(5);
 
-        Assert.Equal(CreatureState.Dead, w.Agent.state);
-        Assert.Equal(CreatureAnimation.Dead, w.Agent.animationState);
+        Assert.Equal(CreatureState.Dead, w.Agent.State);
+        Assert.Equal(CreatureAnimation.Dead, w.Agent.AnimationState);
         Assert.Equal(0, recovered);
         Assert.Equal((1, 1), (w.Probe.Faints, w.Probe.Dies));
     }
@@ -133,10 +133,10 @@ public class CreatureHealthTests
 
         w.Agent.Damage(10, AttackerKind.Player, hunter.transform, 100f, critical: true);
 
-        Assert.Equal((AttackerKind.Player, true), (w.Agent.lastAttackerKind, w.Agent.lastHitCritical));
-        Assert.Same(hunter.transform, w.Agent.lastAttacker);
-        Assert.Equal(100f, w.Agent.lastHitImpulse.Length(), 3);
-        Assert.True(w.Agent.lastHitImpulse.X > 90f, $"pushed along {w.Agent.lastHitImpulse}");
+        Assert.Equal((AttackerKind.Player, true), (w.Agent.LastAttackerKind, w.Agent.LastHitCritical));
+        Assert.Same(hunter.transform, w.Agent.LastAttacker);
+        Assert.Equal(100f, w.Agent.LastHitImpulse.Length(), 3);
+        Assert.True(w.Agent.LastHitImpulse.X > 90f, $"pushed along {w.Agent.LastHitImpulse}");
         Assert.Equal(90, w.Agent.currentHealth);
     }
 }

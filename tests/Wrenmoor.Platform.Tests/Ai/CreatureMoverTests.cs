@@ -88,10 +88,10 @@ public class CreatureMoverTests
         var host = new HeadlessHost();
         var go = new GameObject(host, "Creature");
         var legs = go.AddComponent<RecordingMover>();
-        var agent = go.AddComponent<CreatureAgent>(a => { a.idleTimeMin = 0f; a.idleTimeMax = 0f; a.walkSpeed = 1.25f; });
+        var agent = go.AddComponent<CreatureAgent>(a => { a.IdleTimeMin = 0f; a.IdleTimeMax = 0f; a.WalkSpeed = 1.25f; });
         host.StepSeconds(0.5);
 
-        Assert.Same(legs, agent.mover);
+        Assert.Same(legs, agent.Mover);
         Assert.Null(go.GetComponent<SurfaceMover>());
         Assert.Single(legs.Destinations);
         Assert.Equal(1.25f, legs.Speed);

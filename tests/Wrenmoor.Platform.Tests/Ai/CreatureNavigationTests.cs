@@ -34,12 +34,12 @@ public class CreatureNavigationTests
         var home = new Vector3(44, 10, 30);
         var agent = Creature(host, home, a =>
         {
-            a.wanderRadius = 12f;
-            a.idleTimeMin = 0.2f;
-            a.idleTimeMax = 0.5f;
+            a.WanderRadius = 12f;
+            a.IdleTimeMin = 0.2f;
+            a.IdleTimeMax = 0.5f;
         });
         host.Step();
-        Assert.IsType<NavAgentMover>(agent.mover);
+        Assert.IsType<NavAgentMover>(agent.Mover);
 
         var farthest = 0f;
         host.StepUntil(() =>
@@ -63,10 +63,10 @@ public class CreatureNavigationTests
         player.tag = "Player";
         var agent = Creature(host, new Vector3(60, 10, 50), a =>
         {
-            a.kind = CreatureKind.Predator;
-            a.detectionRadius = 25f;
-            a.giveUpDistance = 60f;
-            a.wanderRadius = 0f;
+            a.Kind = CreatureKind.Predator;
+            a.DetectionRadius = 25f;
+            a.GiveUpDistance = 60f;
+            a.WanderRadius = 0f;
         });
         var bites = 0;
         agent.AttackStarted += _ => bites++;
@@ -96,11 +96,11 @@ public class CreatureNavigationTests
         var (host, _) = Shore();
         var agent = Creature(host, new Vector3(50, 10, 20), a =>
         {
-            a.wanderRadius = 8f;
-            a.idleTimeMin = 0.2f;
-            a.idleTimeMax = 0.3f;
-            a.faintBelow = 0.5f;
-            a.faintDuration = 3f;
+            a.WanderRadius = 8f;
+            a.IdleTimeMin = 0.2f;
+            a.IdleTimeMax = 0.3f;
+            a.FaintBelow = 0.5f;
+            a.FaintDuration = 3f;
         });
         agent.gameObject.AddComponent<AgentOffOnFaint>();
         host.StepSeconds(1);
@@ -113,7 +113,7 @@ public class CreatureNavigationTests
         Assert.Equal(at, agent.transform.position);
 
         host.StepSeconds(4);
-        Assert.Equal(CreatureState.Alive, agent.state);
+        Assert.Equal(CreatureState.Alive, agent.State);
         Assert.True(nav.enabled);
         Assert.NotEqual(at, agent.transform.position);
     }

@@ -14,12 +14,12 @@ public class CreaturePoseTests
     {
         var w = new CreatureWorld(CreatureKind.Wanderer, configure: a =>
         {
-            a.wanderRadius = 0f;
-            a.faintBelow = 0.5f;
-            a.faintDuration = 3f;
+            a.WanderRadius = 0f;
+            a.FaintBelow = 0.5f;
+            a.FaintDuration = 3f;
         });
         var model = GameObject.Create(w.Host, "Model", w.Creature.transform);
-        w.Creature.AddComponent<CreaturePose>(p => p.fallTime = 0.5f);
+        w.Creature.AddComponent<CreaturePose>(p => p.FallTime = 0.5f);
         var attacker = new GameObject(w.Host, "Attacker");
         attacker.transform.position = new Vector3(attackerX, 0, 0);
         w.Run(0.5);
@@ -31,7 +31,7 @@ public class CreaturePoseTests
         Assert.True(model.transform.localPosition.Y > 0.2f);
 
         w.Run(3);
-        Assert.Equal(CreatureState.Alive, w.Agent.state);
+        Assert.Equal(CreatureState.Alive, w.Agent.State);
         Assert.Equal(1f, model.transform.up.Y, 3);
         Assert.Equal(0f, model.transform.localPosition.Y, 3);
     }
@@ -39,12 +39,12 @@ public class CreaturePoseTests
     [Fact]
     public void Legs_swing_in_diagonal_pairs_while_it_walks_and_come_to_rest_when_it_stands()
     {
-        var w = new CreatureWorld(CreatureKind.Wanderer, configure: a => { a.wanderRadius = 0f; a.walkSpeed = 1.5f; });
+        var w = new CreatureWorld(CreatureKind.Wanderer, configure: a => { a.WanderRadius = 0f; a.WalkSpeed = 1.5f; });
         var model = GameObject.Create(w.Host, "Model", w.Creature.transform);
         var legs = Enumerable.Range(0, 4).Select(i => GameObject.Create(w.Host, $"Leg{i}", model.transform).transform).ToArray();
-        w.Creature.AddComponent<CreaturePose>(p => p.legs = legs);
+        w.Creature.AddComponent<CreaturePose>(p => p.Legs = legs);
         w.Run(0.5);
-        w.Agent.mover!.SetDestination(w.Position + new Vector3(0, 0, 30));
+        w.Agent.Mover!.SetDestination(w.Position + new Vector3(0, 0, 30));
         var opposite = 0;
         w.Run(4, () =>
         {
@@ -56,7 +56,7 @@ public class CreaturePoseTests
         });
         Assert.True(opposite > 30, $"the legs swung apart on {opposite} frames");
 
-        w.Agent.mover.Stop();
+        w.Agent.Mover.Stop();
         w.Run(1.5);
         Assert.All(legs, l => Assert.Equal(1f, MathF.Abs(Quaternion.Dot(l.localRotation, Quaternion.Identity)), 4));
     }

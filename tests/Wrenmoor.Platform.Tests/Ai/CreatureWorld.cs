@@ -14,7 +14,7 @@ public sealed class CreatureWorld
         Probe = Creature.AddComponent<CreatureProbe>();
         Agent = Creature.AddComponent<CreatureAgent>(a =>
         {
-            a.kind = kind;
+            a.Kind = kind;
             configure?.Invoke(a);
         });
         if (playerAt is { } p)

@@ -17,7 +17,7 @@ public class SoundSynthTests
     {
         var clip = new SoundSynth(0.5f, 22050).Tone(440, 0, 0.5f, gain: 0.5f).ToClip("A4");
         Assert.Equal(0.5f, clip.length, 3);
-        Assert.InRange(Crossings(clip.samples, 0, clip.sampleCount), 218, 221); // 440 Hz for half a second
+        Assert.InRange(Crossings(clip.samples, 0, clip.SampleCount), 218, 221); // 440 Hz for half a second
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class SoundSynthTests
     {
         var clip = new SoundSynth(1f, 22050).Sweep(200, 800, 0, 1f).ToClip("Rise");
         var early = Crossings(clip.samples, 0, 2205);
-        var late = Crossings(clip.samples, clip.sampleCount - 2205, clip.sampleCount);
+        var late = Crossings(clip.samples, clip.SampleCount - 2205, clip.SampleCount);
         Assert.InRange(early, 19, 23);   // about 210 Hz in the first tenth
         Assert.InRange(late, 74, 80);    // about 770 Hz in the last tenth
     }
@@ -37,9 +37,9 @@ public class SoundSynthTests
             .Noise(0.2f, 0.1f, 1f)
             .Tone(300, 0.2f, 0.1f, Waveform.Square, 1f)
             .ToClip("Crash", peak: 0.8f);
-        Assert.All(clip.samples[..(int)(0.19f * clip.sampleRate)], s => Assert.Equal(0f, s));
+        Assert.All(clip.samples[..(int)(0.19f * clip.SampleRate)], s => Assert.Equal(0f, s));
         Assert.Equal(0.8f, clip.samples.Max(MathF.Abs), 3);
-        Assert.All(clip.samples[(int)(0.31f * clip.sampleRate)..], s => Assert.Equal(0f, s));
+        Assert.All(clip.samples[(int)(0.31f * clip.SampleRate)..], s => Assert.Equal(0f, s));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class CameraAndHudTests
     {
         var rig = new KitRig();
         rig.Controller.SetView(0, 10);
-        rig.Eye.shakeEnabled = false;
+        rig.Eye.ShakeEnabled = false;
         rig.Eye.SetShake(0.1f, new Vector3(200, 200, 0));
         rig.Eye.Kick(3);
         rig.Host.Step(40);
@@ -86,7 +86,7 @@ public class CameraAndHudTests
         var rig = new KitRig(p => p.AddComponent<FootstepManager>());
         var steps = rig.Player.GetComponent<FootstepManager>()!;
         var surfaces = new List<string>();
-        steps.playStep = (s, _) => surfaces.Add(s);
+        steps.PlayStep = (s, _) => surfaces.Add(s);
         rig.Hold(Platform.Input.InputActions.Forward, 4);
         rig.Host.StepSeconds(4);
         // 4 m/s with 1.6 m strides: a step every 0.4 s.

@@ -44,24 +44,24 @@ public class ControllerTests
         var rig = new KitRig();
         rig.Host.Devices.MouseDelta = new Vector2(300, 50);
         rig.Host.Step();
-        Assert.Equal(30f, rig.Controller.yaw, 3);
-        Assert.Equal(5f, rig.Controller.pitch, 3);
+        Assert.Equal(30f, rig.Controller.Yaw, 3);
+        Assert.Equal(5f, rig.Controller.Pitch, 3);
         Assert.True(rig.Player.transform.forward.X > 0.49f);
 
         rig.Host.Devices.MouseDelta = new Vector2(0, 5000);
         rig.Host.Step();
-        Assert.Equal(89f, rig.Controller.pitch, 3);
+        Assert.Equal(89f, rig.Controller.Pitch, 3);
         Assert.True(rig.Eye.transform.forward.Y < -0.99f);
 
-        rig.Controller.invertY = true;
+        rig.Controller.InvertY = true;
         rig.Host.Devices.MouseDelta = new Vector2(0, 100);
         rig.Host.Step();
-        Assert.Equal(79f, rig.Controller.pitch, 3);
+        Assert.Equal(79f, rig.Controller.Pitch, 3);
 
         rig.Host.RunState.Get<CursorControl>().Locked = false;
         rig.Host.Devices.MouseDelta = new Vector2(300, 300);
         rig.Host.Step();
-        Assert.Equal(30f, rig.Controller.yaw, 3);
+        Assert.Equal(30f, rig.Controller.Yaw, 3);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class ControllerTests
         rig.Host.StepSeconds(1);
         var p = rig.Player.transform.position;
         Assert.True(p.Z > 2.5f && p.Y < 7.5f, $"moved to {p}");
-        Assert.True(rig.Controller.fallSpeed < -2f);
+        Assert.True(rig.Controller.FallSpeed < -2f);
 
         rig.Host.StepSeconds(0.5);
         var before = rig.Player.transform.position.Y;

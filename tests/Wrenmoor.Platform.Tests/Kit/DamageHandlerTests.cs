@@ -41,7 +41,7 @@ public class DamageHandlerTests
         var player = new GameObject(host, "player");
         receiver.Damage(new DamageInfo(3, player.transform, DamageType.Bullet));
         Assert.Equal(7f, receiver.CurrentHealth);
-        Assert.Same(player.transform, receiver.lastSource);
+        Assert.Same(player.transform, receiver.LastSource);
     }
 
     [Fact]
@@ -72,10 +72,10 @@ public class DamageHandlerTests
             spawned.Add(go.AddComponent<MessageProbe>());
             return go;
         });
-        receiver.deathSpawns = ["Rubble", "Missing"];
-        receiver.respawnDelay = 3;
+        receiver.DeathSpawns = ["Rubble", "Missing"];
+        receiver.RespawnDelay = 3;
         float? pitch = null;
-        receiver.playDeathSound = p => pitch = p;
+        receiver.PlayDeathSound = p => pitch = p;
         var died = 0;
         KitHooks.Of(host).ReceiverDied = r => { died++; Assert.False(r.gameObject.activeSelf); };
         var shooter = new GameObject(host, "shooter");

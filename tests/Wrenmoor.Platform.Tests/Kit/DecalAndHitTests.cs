@@ -12,7 +12,7 @@ public class DecalAndHitTests
     {
         var host = new HeadlessHost();
         var decals = DecalManager.For(host);
-        decals.limit = 3;
+        decals.Limit = 3;
         var marks = Enumerable.Range(0, 5).Select(i => new GameObject(host, $"mark{i}")).ToArray();
         foreach (var m in marks) decals.Add(m);
         host.Step();

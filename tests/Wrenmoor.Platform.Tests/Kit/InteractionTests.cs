@@ -36,14 +36,14 @@ public class InteractionTests
     public void AnInteractableIsOfferedOnlyWithinItsDistance(float faceDistance, float ownDistance, bool offered)
     {
         var rig = new KitRig();
-        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => { b.action = InputActions.Interact; b.shown = false; });
-        rig.Finder.interactButton = button;
+        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => { b.Action = InputActions.Interact; b.Shown = false; });
+        rig.Finder.InteractButton = button;
         var crate = Crate(rig, faceDistance, ownDistance);
         rig.Host.Step();
 
         Assert.Equal(offered ? crate : null, rig.Finder.Current);
         Assert.Equal(offered ? crate : null, rig.Events.CurrentInteractable);
-        Assert.Equal(offered, button.visible);
+        Assert.Equal(offered, button.Visible);
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class InteractionTests
     {
         var rig = new KitRig();
         var crate = Crate(rig, 1f, 0f);
-        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => b.action = InputActions.Interact);
-        rig.Finder.interactButton = button;
+        var button = new GameObject(rig.Host, "InteractButton").AddComponent<TouchButton>(b => b.Action = InputActions.Interact);
+        rig.Finder.InteractButton = button;
         rig.Host.Step();
         button.Click();
         rig.Host.Step(2);
@@ -99,7 +99,7 @@ public class InteractionTests
         var rig = new KitRig();
         var pad = GameObject.Create(rig.Host, "pad", position: new Vector3(0, 0.5f, 6f));
         pad.AddComponent<BoxCollider>(c => { c.size = new Vector3(2, 1, 2); c.isTrigger = true; });
-        var counting = pad.AddComponent<Counting>(c => c.interactionType = InteractionType.Trigger);
+        var counting = pad.AddComponent<Counting>(c => c.InteractionType = InteractionType.Trigger);
         // A crate pushed through the pad is not a recipient; the player walking in is.
         var stranger = GameObject.Create(rig.Host, "stranger", position: new Vector3(0, 0.5f, 6f));
         stranger.AddComponent<SphereCollider>(c => c.radius = 0.3f);
@@ -127,7 +127,7 @@ public class InteractionTests
         Assert.False(other.TryInteract(rig.Events));
         rig.Controller.SetView(90, 0);
         rig.Host.StepSeconds(1);
-        Assert.True(Vector3.Distance(rig.EyePosition + Vector3.UnitX * grab.carryDistance, log.transform.position) < 0.05f);
+        Assert.True(Vector3.Distance(rig.EyePosition + Vector3.UnitX * grab.CarryDistance, log.transform.position) < 0.05f);
 
         Assert.True(rig.Events.Interact.TryStart());
         Assert.False(grab.IsCarried);

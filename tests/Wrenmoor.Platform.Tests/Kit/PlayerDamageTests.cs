@@ -52,7 +52,7 @@ public class PlayerDamageTests
         var arrow = new GameObject(rig.Host, "arrow") { tag = "Arrow" };
         KitHooks.Of(rig.Host).PlayerDamageIntake = d =>
         {
-            if (d.originalSourceObject?.tag == "Arrow") return false;
+            if (d.OriginalSourceObject?.tag == "Arrow") return false;
             if (d.type == DamageType.Starvation) d.amount *= 2;
             return true;
         };
@@ -80,7 +80,7 @@ public class PlayerDamageTests
         var rig = new KitRig();
         var pad = GameObject.Create(rig.Host, "hazard", position: new Vector3(0, 0.25f, 5f));
         pad.AddComponent<BoxCollider>(c => { c.size = new Vector3(2, 0.5f, 2); c.isTrigger = true; });
-        pad.AddComponent<DamageVolume>(v => { v.damagePerSecond = 20; v.interval = 0.5f; });
+        pad.AddComponent<DamageVolume>(v => { v.DamagePerSecond = 20; v.interval = 0.5f; });
         rig.Controller.Teleport(new Vector3(0, 0, 5f));
         rig.Host.StepSeconds(1.0);
         // Blows of 10 on entry and every half second while inside.

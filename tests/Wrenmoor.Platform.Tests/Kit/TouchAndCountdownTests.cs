@@ -11,29 +11,29 @@ public class TouchAndCountdownTests
     {
         var rig = new KitRig();
         var ui = new GameObject(rig.Host, "TouchControls").AddComponent<TouchUi>();
-        var jump = GameObject.Create(rig.Host, "JumpButton", ui.transform).AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        var jump = GameObject.Create(rig.Host, "JumpButton", ui.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Jump);
         var cursor = rig.Host.RunState.Get<CursorControl>();
         Assert.True(cursor.Locked);
-        Assert.True(jump.visible);
+        Assert.True(jump.Visible);
 
         rig.Host.Devices.KeysDown.Add(Key.B);
         rig.Host.Step(3);
         Assert.False(cursor.Locked);
-        Assert.False(jump.visible);
+        Assert.False(jump.Visible);
 
         rig.Host.Devices.KeysDown.Remove(Key.B);
         rig.Host.Step();
         rig.Host.Devices.KeysDown.Add(Key.B);
         rig.Host.Step();
         Assert.True(cursor.Locked);
-        Assert.True(jump.visible);
+        Assert.True(jump.Visible);
     }
 
     [Fact]
     public void AHeldTouchButtonHoldsItsActionAndAHiddenOneDoesNothing()
     {
         var rig = new KitRig();
-        var forward = new GameObject(rig.Host, "Forward").AddComponent<TouchButton>(b => b.action = InputActions.Forward);
+        var forward = new GameObject(rig.Host, "Forward").AddComponent<TouchButton>(b => b.Action = InputActions.Forward);
         forward.Press();
         rig.Host.StepSeconds(1);
         forward.Release();
@@ -41,7 +41,7 @@ public class TouchAndCountdownTests
         var z = rig.Player.transform.position.Z;
         Assert.InRange(z, 3.5f, 4.6f);
 
-        forward.shown = false;
+        forward.Shown = false;
         forward.Press();
         rig.Host.StepSeconds(1);
         Assert.Equal(z, rig.Player.transform.position.Z, 2);

@@ -18,13 +18,13 @@ public class WeaponHandlerTests
             spawned.Add(go.AddComponent<MessageProbe>());
             return go;
         });
-        var axe = new Weapon { name = "Axe", hitObjectTemplate = "TestHit", fireRate = 2, muzzleOffset = new Vector3(0, 0, 0.5f) };
+        var axe = new Weapon { name = "Axe", hitObjectTemplate = "TestHit", FireRate = 2, MuzzleOffset = new Vector3(0, 0, 0.5f) };
         configure?.Invoke(axe);
         var model = GameObject.Create(rig.Host, "AxeModel", rig.Eye.transform);
         model.AddComponent<MessageProbe>();
-        axe.model = model;
-        rig.Weapons.weapons = [null, axe, new Weapon { name = "Bow", kind = WeaponKind.Ranged }];
-        rig.Weapons.switchSeconds = switchSeconds;
+        axe.Model = model;
+        rig.Weapons.Weapons = [null, axe, new Weapon { name = "Bow", Kind = WeaponKind.Ranged }];
+        rig.Weapons.SwitchSeconds = switchSeconds;
         model.SetActive(false);
         return rig;
     }
@@ -33,7 +33,7 @@ public class WeaponHandlerTests
     public void TheSetWeaponActivityRunsForTheSwitchAndThenShowsTheWeapon()
     {
         var rig = Armed(out _);
-        var model = rig.Weapons.weapons[1]!.model!;
+        var model = rig.Weapons.Weapons[1]!.Model!;
         var stops = 0;
         rig.Events.SetWeapon.AddStopListener(() => stops++);
 
@@ -103,13 +103,13 @@ public class WeaponHandlerTests
     [Fact]
     public void HoldingAttackSwingsOnceUnlessTheWeaponIsAutomatic()
     {
-        var rig = Armed(out var hits, switchSeconds: 0, configure: w => w.automatic = false);
+        var rig = Armed(out var hits, switchSeconds: 0, configure: w => w.Automatic = false);
         rig.Weapons.Wield(1);
         rig.Hold(InputActions.Attack, 2);
         rig.Host.StepSeconds(2);
         Assert.Single(hits);
 
-        rig.Weapons.weapons[1]!.automatic = true;
+        rig.Weapons.Weapons[1]!.Automatic = true;
         rig.Hold(InputActions.Attack, 2);
         rig.Host.StepSeconds(2);
         Assert.InRange(hits.Count, 4, 6);
@@ -130,7 +130,7 @@ public class WeaponHandlerTests
     [Fact]
     public void EmptyHandsSpawnNothingAndASwingWithADelayIsCancelledBySwitching()
     {
-        var rig = Armed(out var hits, switchSeconds: 0, configure: w => w.hitDelay = 0.2f);
+        var rig = Armed(out var hits, switchSeconds: 0, configure: w => w.HitDelay = 0.2f);
         Assert.False(rig.Weapons.TryFire());
         rig.Weapons.Wield(1);
         Assert.True(rig.Weapons.TryFire());

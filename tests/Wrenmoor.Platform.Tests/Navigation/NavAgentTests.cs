@@ -111,7 +111,7 @@ public class NavAgentTests
         Assert.True(agent.Warp(new Vector3(80.3f, 50, 80.6f)));
         Assert.Equal(new Vector3(80.3f, 10, 80.6f), agent.transform.position);
         Assert.False(agent.Warp(new Vector3(500, 10, 500)));
-        Assert.True(agent.isOnGrid);
+        Assert.True(agent.IsOnGrid);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class TriggerContactTests
             return s;
         },
         ["character"] = h => GameObject.Create(h, "mover", null, new Vector3(5, 0, 0))
-            .AddComponent<CharacterMotor>(m => { m.height = 1.8f; m.radius = 0.4f; m.simulateEachStep = false; }),
+            .AddComponent<CharacterMotor>(m => { m.height = 1.8f; m.radius = 0.4f; m.SimulateEachStep = false; }),
         ["body with a child collider"] = h =>
         {
             var root = GameObject.Create(h, "mover", null, new Vector3(5, 0, 0));

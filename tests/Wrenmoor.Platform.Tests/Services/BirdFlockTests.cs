@@ -10,7 +10,7 @@ public class BirdFlockTests
     {
         var host = new HeadlessHost(new HostOptions(), frameTime: 1.0 / 30);
         var go = GameObject.Create(host, "Flock", null, new Vector3(40, 5, -20));
-        var flock = go.AddComponent<BirdFlock>(f => { f.birdCount = 5; f.height = 30; f.radius = 20; f.wander = 4; f.speed = 8; });
+        var flock = go.AddComponent<BirdFlock>(f => { f.BirdCount = 5; f.Height = 30; f.Radius = 20; f.Wander = 4; f.Speed = 8; });
         host.Step();
         return (host, flock);
     }
@@ -29,7 +29,7 @@ public class BirdFlockTests
             if (frame % 15 != 0) continue;
             foreach (var bird in flock.Birds)
             {
-                var d = bird.transform.position - flock.center;
+                var d = bird.transform.position - flock.Center;
                 var across = new Vector2(d.X, d.Z).Length();
                 Assert.InRange(across, 20 - 4 * 1.5f - 1, 20 + 4 * 1.5f + 1);
                 Assert.InRange(d.Y, -3f, 3f);
@@ -37,7 +37,7 @@ public class BirdFlockTests
         }
 
         Assert.All(flock.Birds.Zip(start), p => Assert.True(Vector3.Distance(p.First.transform.position, p.Second) > 0.5f));
-        Assert.All(flock.Birds, b => Assert.True(b.angle > MathF.Tau * 2, "a bird did not go round"));
+        Assert.All(flock.Birds, b => Assert.True(b.Angle > MathF.Tau * 2, "a bird did not go round"));
     }
 
     [Fact]
@@ -71,12 +71,12 @@ public class BirdFlockTests
         host.Step();
         var bird = GameObject.Create(host, "Spawned", null, flock.transform.position + new Vector3(60, 0, 0));
         var steering = flock.Join(bird);
-        Assert.Same(flock, steering.flock);
+        Assert.Same(flock, steering.Flock);
         Assert.Contains(steering, flock.Birds);
         // Joining does not jump it there: it sets off from where it stood.
         Assert.Equal(flock.transform.position + new Vector3(60, 0, 0), bird.transform.position);
         host.StepSeconds(30);
-        var d = bird.transform.position - flock.center;
+        var d = bird.transform.position - flock.Center;
         Assert.InRange(new Vector2(d.X, d.Z).Length(), 20 - 4 * 1.5f - 1, 20 + 4 * 1.5f + 1);
         Assert.InRange(d.Y, -3f, 3f);
     }

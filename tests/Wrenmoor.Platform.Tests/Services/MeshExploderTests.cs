@@ -21,7 +21,7 @@ public class MeshExploderTests
         });
         var lid = GameObject.Create(host, "Lid", crate.transform, new Vector3(3, 1.05f, 0));
         lid.AddComponent<MeshRenderer>(r => r.mesh = BoxMesh.Build("Lid", new Vector3(1, 0.1f, 1), Vector3.Zero, colour));
-        var exploder = crate.AddComponent<MeshExploder>(e => { e.fadeDelay = 4f; e.fadeDuration = 1f; });
+        var exploder = crate.AddComponent<MeshExploder>(e => { e.FadeDelay = 4f; e.FadeDuration = 1f; });
         host.Step();
         return (host, crate, exploder);
     }
@@ -41,7 +41,7 @@ public class MeshExploderTests
     public void Pieces_fly_fall_to_the_ground_fade_and_are_destroyed(bool switchedOffFirst, float? ground)
     {
         var (host, crate, exploder) = NewCrate();
-        if (ground is { } g) exploder.groundHeight = _ => g;
+        if (ground is { } g) exploder.GroundHeight = _ => g;
         if (switchedOffFirst) crate.SetActive(false);
         var floor = ground ?? 0f;
 
@@ -64,7 +64,7 @@ public class MeshExploderTests
                 Assert.True(Lowest(p) >= floor - 1e-3f, $"{p.name} sank below the ground");
             }
         }
-        Assert.All(pieces, p => Assert.True(p.GetComponent<ExplodedPiece>()!.isResting, $"{p.name} is still flying"));
+        Assert.All(pieces, p => Assert.True(p.GetComponent<ExplodedPiece>()!.IsResting, $"{p.name} is still flying"));
         Assert.All(pieces, p => Assert.Equal(floor, Lowest(p), 2));
         Assert.Contains(pieces, p => highest[p] > p.transform.position.Y + 0.2f);
         Assert.Contains(pieces, p => Vector2.Distance(new(p.transform.position.X, p.transform.position.Z), new(3, 0)) > 1f);
@@ -81,7 +81,7 @@ public class MeshExploderTests
     public void Exploding_twice_makes_one_set_of_pieces_and_can_destroy_the_original()
     {
         var (host, crate, exploder) = NewCrate();
-        exploder.destroyOriginal = true;
+        exploder.DestroyOriginal = true;
 
         exploder.Explode();
         var count = exploder.Pieces.Count;

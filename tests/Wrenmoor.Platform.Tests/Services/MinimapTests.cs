@@ -9,7 +9,7 @@ public class MinimapTests
 {
     private static MinimapMarker AddMarker(HeadlessHost host, Vector3 at, bool enabled = true, bool pin = false) =>
         GameObject.Create(host, "Campfire", null, at)
-            .AddComponent<MinimapMarker>(m => { m.icon = "campfire"; m.color = Color.red; m.enabled = enabled; m.pinToEdge = pin; });
+            .AddComponent<MinimapMarker>(m => { m.Icon = "campfire"; m.Color = Color.red; m.enabled = enabled; m.PinToEdge = pin; });
 
     [Theory]
     // player at (10, 0, 10); marker offset in world x, z; heading; expected offset (right, ahead)
@@ -24,7 +24,7 @@ public class MinimapTests
         var host = new HeadlessHost();
         var player = new Vector3(10, 0, 10);
         AddMarker(host, player + new Vector3(dx, 7, dz));
-        var map = new Minimap { range = 40f };
+        var map = new Minimap { Range = 40f };
 
         map.Refresh(host, player, heading);
 
@@ -34,7 +34,7 @@ public class MinimapTests
         Assert.Equal(right / 40f, blip.Position.X, 3);
         Assert.Equal(ahead / 40f, blip.Position.Y, 3);
         Assert.Equal(20f, blip.Distance, 3);
-        Assert.Equal("campfire", blip.Marker.icon);
+        Assert.Equal("campfire", blip.Marker.Icon);
     }
 
     [Fact]
@@ -44,11 +44,11 @@ public class MinimapTests
         AddMarker(host, new Vector3(0, 0, 30));
         var player = GameObject.Create(host, "Player").transform;
         player.eulerAngles = new Vector3(0, 90, 0);
-        var map = new Minimap { range = 50f, rotateWithPlayer = false };
+        var map = new Minimap { Range = 50f, RotateWithPlayer = false };
 
         map.Refresh(host, player);
 
-        Assert.Equal(90f, map.heading, 3);
+        Assert.Equal(90f, map.Heading, 3);
         Assert.Equal(new Vector2(0, 30), map.Blips[0].Offset);
     }
 
@@ -59,7 +59,7 @@ public class MinimapTests
         var off = AddMarker(host, new Vector3(5, 0, 0), enabled: false);
         AddMarker(host, new Vector3(0, 0, 500));
         var pinned = AddMarker(host, new Vector3(0, 0, -500), pin: true);
-        var map = new Minimap { range = 100f };
+        var map = new Minimap { Range = 100f };
 
         map.Refresh(host, Vector3.Zero, 0f);
         var blip = Assert.Single(map.Blips);

@@ -10,7 +10,7 @@ public class RenderEffectLookupTests
     {
         var host = new HeadlessHost();
         var low = new GameObject(host, "Volume low").AddComponent<PostProcessVolume>();
-        var high = new GameObject(host, "Volume high").AddComponent<PostProcessVolume>(v => v.priority = 5);
+        var high = new GameObject(host, "Volume high").AddComponent<PostProcessVolume>(v => v.Priority = 5);
         var fogObject = new GameObject(host, "HeightFog");
         var fog = fogObject.AddComponent<HeightFog>();
 
@@ -39,7 +39,7 @@ public class RenderEffectLookupTests
     [InlineData(200f, 0f)]
     public void Height_fog_is_full_at_its_start_height_and_gone_at_its_end_height(float height, float thickness)
     {
-        var fog = new GameObject(new HeadlessHost(), "Fog").AddComponent<HeightFog>(f => { f.startHeight = 0; f.endHeight = 60; });
+        var fog = new GameObject(new HeadlessHost(), "Fog").AddComponent<HeightFog>(f => { f.StartHeight = 0; f.EndHeight = 60; });
 
         Assert.Equal(thickness, fog.ThicknessAt(height), 4);
     }
@@ -48,11 +48,11 @@ public class RenderEffectLookupTests
     public void Outlines_are_listed_only_while_switched_on()
     {
         var host = new HeadlessHost();
-        var outline = new GameObject(host, "Stick").AddComponent<Outline>(o => { o.width = 5; o.mode = OutlineMode.VisibleOnly; });
+        var outline = new GameObject(host, "Stick").AddComponent<Outline>(o => { o.Width = 5; o.Mode = OutlineMode.VisibleOnly; });
 
         Assert.Same(outline, Assert.Single(Outline.Active(host)));
         outline.enabled = false;
         Assert.Empty(Outline.Active(host));
-        Assert.False(outline.isVisible);
+        Assert.False(outline.IsVisible);
     }
 }

@@ -34,21 +34,21 @@ public class AdPlaceholderViewTests
         unit.Show();
         rig.Host.StepUntil(() => ads.IsShowing, 120);
         rig.Host.Step();
-        Assert.True(view.isShown);
-        Assert.Equal(kindText, view.kindText);
-        Assert.Equal("5", view.secondsText);
+        Assert.True(view.IsShown);
+        Assert.Equal(kindText, view.KindText);
+        Assert.Equal("5", view.SecondsText);
         Assert.True(rig.IsDrawn(AdPlaceholderView.ScreenName));
         Assert.False(cursor.Locked);
 
         rig.Host.StepSeconds(2);
-        Assert.Equal("3", view.secondsText);
+        Assert.Equal("3", view.SecondsText);
 
         Assert.True(rig.Host.Ui.Click(AdPlaceholderView.ScreenName));
         Assert.True(rig.Host.Ui.Click(AdPlaceholderView.ScreenName));
         rig.Host.Step(3);
 
         Assert.False(ads.IsShowing);
-        Assert.False(view.isShown);
+        Assert.False(view.IsShown);
         Assert.False(rig.IsDrawn(AdPlaceholderView.ScreenName));
         Assert.Equal(1, recorder.Events.Count(e => e == "Closed"));
         Assert.DoesNotContain("RewardEarned", recorder.Events);
@@ -64,7 +64,7 @@ public class AdPlaceholderViewTests
         var hudClicks = 0;
         hudButton.onClick.AddListener(() => hudClicks++);
         ads.Interstitial.Show();
-        rig.Host.StepUntil(() => view.isShown, 120);
+        rig.Host.StepUntil(() => view.IsShown, 120);
 
         // A corner far from the centre, over the HUD's button.
         rig.Host.Devices.MousePosition = new(20, 20);

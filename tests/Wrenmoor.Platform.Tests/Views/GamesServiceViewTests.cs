@@ -35,14 +35,14 @@ public sealed class GamesServiceViewTests : IDisposable
         var rig = new ViewRig();
         var view = new GameObject(rig.Host, "Boards").AddComponent<LeaderboardView>(v => v.games = games);
         rig.Host.Step();
-        Assert.False(view.isOpen);
+        Assert.False(view.IsOpen);
         Assert.Null(rig.Host.Ui.Find(LeaderboardView.RootName));
 
         Assert.True(games.ShowLeaderboard());
         rig.Host.Step();
 
-        Assert.True(view.isOpen);
-        Assert.Equal(4, view.shownCount);
+        Assert.True(view.IsOpen);
+        Assert.Equal(4, view.ShownCount);
         var rows = Enumerable.Range(0, 4).Select(i => LeaderboardView.RowPrefix + i).ToArray();
         Assert.Equal(["Bob", "Cy", "Dee", "Ann"], rows.Select(r => RowText(rig.Host, r, "Player")));
         Assert.Equal(["1", "2", "3", "4"], rows.Select(r => RowText(rig.Host, r, "Rank")));
@@ -53,7 +53,7 @@ public sealed class GamesServiceViewTests : IDisposable
         Assert.True(rig.Host.Ui.Click(LeaderboardView.CloseName));
         Assert.Equal(GamesServiceView.None, games.RequestedView);
         rig.Host.Step();
-        Assert.False(view.isOpen);
+        Assert.False(view.IsOpen);
         Assert.True(rig.Host.RunState.Get<CursorControl>().Locked);
     }
 
@@ -69,7 +69,7 @@ public sealed class GamesServiceViewTests : IDisposable
         games.ShowAchievements();
         rig.Host.Step();
 
-        Assert.True(view.isOpen);
+        Assert.True(view.IsOpen);
         Assert.Equal("2 of 14 unlocked", rig.Host.Ui.Find(AchievementsView.RootName + "Panel")!.transform.Children
             .Select(c => c.gameObject).First(g => g.name == "Subtitle").GetComponent<Text>()!.text);
         Assert.Equal(["Feat 0", "Feat 1"], new[] { 0, 1 }.Select(i => RowText(rig.Host, AchievementsView.RowPrefix + i, "Title")));
@@ -81,12 +81,12 @@ public sealed class GamesServiceViewTests : IDisposable
             rig.Host.Devices.MouseWheel = -1;
             rig.Host.Step();
         }
-        Assert.Equal(4, view.firstShown);
+        Assert.Equal(4, view.FirstShown);
         Assert.Equal("Feat 13", RowText(rig.Host, AchievementsView.RowPrefix + 9, "Title"));
         Assert.Equal("Unlocked 2024-05-01", RowText(rig.Host, AchievementsView.RowPrefix + 9, "State"));
 
         Assert.True(rig.Host.Ui.Click(AchievementsView.CloseName));
         rig.Host.Step();
-        Assert.False(view.isOpen);
+        Assert.False(view.IsOpen);
     }
 }

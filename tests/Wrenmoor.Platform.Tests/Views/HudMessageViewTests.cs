@@ -12,7 +12,7 @@ public class HudMessageViewTests
     public void The_newest_line_is_on_top_and_lines_leave_once_faded()
     {
         var rig = new ViewRig();
-        var view = rig.Add<HudMessageView>(v => v.player = rig.Events);
+        var view = rig.Add<HudMessageView>(v => v.Player = rig.Events);
         var hud = rig.Events.HudMessages;
         hud.Send("first");
         rig.Host.StepSeconds(1);

@@ -12,7 +12,7 @@ public class InteractButtonViewTests
     {
         var rig = new ViewRig();
         var button = InteractButtonView.Create(rig.Hud.transform, rig.Events);
-        var crosshair = rig.Add<CrosshairView>(v => v.player = rig.Events);
+        var crosshair = rig.Add<CrosshairView>(v => v.Player = rig.Events);
         // Off to the side until a test puts it in front of the eye.
         var box = KitRig.Box(rig.Host, "Box", rig.Kit.EyePosition + new Vector3(5, 0, 1.5f), Vector3.One)
             .AddComponent<Interactable>(i => i.interactionText = "Open");
@@ -33,15 +33,15 @@ public class InteractButtonViewTests
         var uses = 0;
         box.Interacted += _ => uses++;
 
-        Assert.False(button.isShown);
-        Assert.False(crosshair.isHighlighted);
+        Assert.False(button.IsShown);
+        Assert.False(crosshair.IsHighlighted);
         Assert.False(rig.Host.Ui.Click(InteractButtonView.DefaultName));
         Assert.False(rig.IsDrawn(InteractButtonView.DefaultName));
 
         PutInFront(rig, box);
-        Assert.True(button.isShown);
-        Assert.Equal("Open", button.text);
-        Assert.True(crosshair.isHighlighted);
+        Assert.True(button.IsShown);
+        Assert.Equal("Open", button.Text);
+        Assert.True(crosshair.IsHighlighted);
         Assert.True(rig.IsDrawn(InteractButtonView.DefaultName));
 
         Assert.True(rig.Host.Ui.Click(InteractButtonView.DefaultName));
@@ -50,8 +50,8 @@ public class InteractButtonViewTests
 
         box.transform.position += new Vector3(5, 0, 0);
         rig.Host.Step();
-        Assert.False(button.isShown);
-        Assert.False(crosshair.isHighlighted);
+        Assert.False(button.IsShown);
+        Assert.False(crosshair.IsHighlighted);
         Assert.False(rig.Host.Ui.Click(InteractButtonView.DefaultName));
         Assert.Equal(1, uses);
     }
@@ -79,19 +79,19 @@ public class InteractButtonViewTests
         var crate = KitRig.Box(rig.Host, "Crate", rig.Kit.EyePosition + new Vector3(0, 0, 1.2f), new Vector3(0.5f))
             .AddComponent<GrabInteractable>(g => g.interactionText = "Carry");
         rig.Host.Step();
-        Assert.Equal("Carry", button.text);
+        Assert.Equal("Carry", button.Text);
 
         Assert.True(rig.Host.Ui.Click(InteractButtonView.DefaultName));
         rig.Host.Step();
         Assert.True(rig.Events.IsCarrying);
-        Assert.True(button.isShown);
-        Assert.Equal("Put down", button.text);
+        Assert.True(button.IsShown);
+        Assert.Equal("Put down", button.Text);
 
         Assert.True(rig.Host.Ui.Click(InteractButtonView.DefaultName));
         rig.Host.Step();
         Assert.False(rig.Events.IsCarrying);
         Assert.False(crate.IsCarried);
-        Assert.NotEqual("Put down", button.isShown ? button.text : null);
+        Assert.NotEqual("Put down", button.IsShown ? button.Text : null);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class InteractButtonViewTests
         PutInFront(rig, box);
         rig.Events.Dead.Start();
         rig.Host.Step();
-        Assert.False(button.isShown);
+        Assert.False(button.IsShown);
         Assert.False(rig.IsDrawn("CrosshairDot"));
     }
 }

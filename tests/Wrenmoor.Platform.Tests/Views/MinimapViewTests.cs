@@ -22,12 +22,12 @@ public class MinimapViewTests
     {
         var rig = new ViewRig();
         GameObject.Create(rig.Host, "Spot", position: rig.Kit.Player.transform.position + new Vector3(x, 0, z))
-            .AddComponent<MinimapMarker>(m => m.color = Color.red);
+            .AddComponent<MinimapMarker>(m => m.Color = Color.red);
         var view = rig.Add<MinimapView>();
         rig.Kit.Controller.SetView(yaw, 0);
         rig.Host.Step();
 
-        Assert.Equal(1, view.shownCount);
+        Assert.Equal(1, view.ShownCount);
         var o = Vector2.Normalize(Offset(view, 0));
         Assert.Equal(right, o.X, 2);
         Assert.Equal(down, o.Y, 2);
@@ -44,15 +44,15 @@ public class MinimapViewTests
     {
         var rig = new ViewRig();
         var far = GameObject.Create(rig.Host, "Far", position: new Vector3(0, 0, 500)).AddComponent<MinimapMarker>();
-        var pinned = GameObject.Create(rig.Host, "Pinned", position: new Vector3(500, 0, 0)).AddComponent<MinimapMarker>(m => m.pinToEdge = true);
+        var pinned = GameObject.Create(rig.Host, "Pinned", position: new Vector3(500, 0, 0)).AddComponent<MinimapMarker>(m => m.PinToEdge = true);
         var near = GameObject.Create(rig.Host, "Near", position: new Vector3(10, 0, 10)).AddComponent<MinimapMarker>();
         var view = rig.Add<MinimapView>();
         rig.Host.Step();
-        Assert.Equal(2, view.shownCount);
+        Assert.Equal(2, view.ShownCount);
 
         near.enabled = false;
         rig.Host.Step();
-        Assert.Equal(1, view.shownCount);
+        Assert.Equal(1, view.ShownCount);
         Assert.False(rig.Host.Ui.Find(MinimapView.BlipPrefix + 1, includeInactive: true)!.activeSelf);
         _ = far;
         _ = pinned;

@@ -13,13 +13,13 @@ public class TouchButtonViewTests
     {
         var rig = new ViewRig();
         var ui = GameObject.Create(rig.Host, "TouchControls", rig.Hud.transform).AddComponent<TouchUi>();
-        var forwardButton = GameObject.Create(rig.Host, "ForwardButton", ui.transform).AddComponent<TouchButton>(b => b.action = InputActions.Forward);
+        var forwardButton = GameObject.Create(rig.Host, "ForwardButton", ui.transform).AddComponent<TouchButton>(b => b.Action = InputActions.Forward);
         var forward = TouchButtonView.Create(ui.transform, "ForwardTouch", forwardButton, "Go", Vector2.One, new Vector2(-150, -150), 150);
         // A view on the touch button's own object finds it there.
         var jumpObject = GameObject.Create(rig.Host, "JumpTouch", ui.transform);
-        jumpObject.AddComponent<TouchButton>(b => b.action = InputActions.Jump);
+        jumpObject.AddComponent<TouchButton>(b => b.Action = InputActions.Jump);
         jumpObject.AddComponent<UiRect>().PlaceTopLeft(new Vector2(100, 800), new Vector2(120, 120));
-        var jump = jumpObject.AddComponent<TouchButtonView>(v => v.label = "Jump");
+        var jump = jumpObject.AddComponent<TouchButtonView>(v => v.Label = "Jump");
         rig.Host.Step();
         return (rig, ui, forward, jump);
     }
@@ -28,7 +28,7 @@ public class TouchButtonViewTests
     public void Turning_the_touch_controls_off_hides_their_buttons_and_on_brings_them_back()
     {
         var (rig, ui, forward, jump) = Rig();
-        Assert.True(forward.isShown && jump.isShown);
+        Assert.True(forward.IsShown && jump.IsShown);
         Assert.True(rig.IsDrawn("ForwardTouch"));
         Assert.Equal("Jump", rig.Host.Ui.Find("JumpTouch")!.GetComponentInChildren<Text>()!.text);
 
@@ -38,7 +38,7 @@ public class TouchButtonViewTests
         rig.Host.Step();
 
         Assert.False(ui.enabled);
-        Assert.False(forward.isShown || jump.isShown);
+        Assert.False(forward.IsShown || jump.IsShown);
         Assert.False(rig.IsDrawn("ForwardTouch") || rig.IsDrawn("JumpTouch") || rig.IsDrawn("Text"));
         Assert.False(rig.Host.Ui.Click("ForwardTouch"));
         // The cursor is free now, yet the pointer passes through where the button was.
@@ -46,7 +46,7 @@ public class TouchButtonViewTests
 
         ui.enabled = true;
         rig.Host.Step();
-        Assert.True(forward.isShown && jump.isShown);
+        Assert.True(forward.IsShown && jump.IsShown);
         Assert.True(rig.Host.Ui.Click("ForwardTouch"));
     }
 

@@ -29,12 +29,12 @@ public sealed class ViewAllocationTests : IDisposable
         var box = KitRig.Box(host, "Box", rig.Kit.EyePosition + new Vector3(0, 0, 1.5f), Vector3.One).AddComponent<Interactable>(i => i.interactionText = "Open");
         for (var i = 0; i < 12; i++) GameObject.Create(host, "Spot", position: new Vector3(i * 7, 0, 20 - i * 3)).AddComponent<MinimapMarker>();
         var ui = GameObject.Create(host, "Touch", rig.Hud.transform).AddComponent<TouchUi>();
-        var jump = GameObject.Create(host, "JumpButton", ui.transform).AddComponent<TouchButton>(b => b.action = "Jump");
+        var jump = GameObject.Create(host, "JumpButton", ui.transform).AddComponent<TouchButton>(b => b.Action = "Jump");
         var views = new List<Action>();
         var messages = rig.Add<HudMessageView>();
         views.Add(messages.Refresh);
         var button = InteractButtonView.Create(rig.Hud.transform);
-        button.hideWithTouchControls = true;
+        button.HideWithTouchControls = true;
         views.Add(button.Refresh);
         views.Add(rig.Add<CrosshairView>().Refresh);
         views.Add(rig.Add<HealthBarView>().Refresh);
@@ -55,9 +55,9 @@ public sealed class ViewAllocationTests : IDisposable
         host.Step();
         rig.Events.Health = 63.5f;
         Assert.Same(box, rig.Events.CurrentInteractable);
-        Assert.True(button.isShown && placeholder.isShown && board.isOpen);
+        Assert.True(button.IsShown && placeholder.IsShown && board.IsOpen);
         Assert.Equal(2, messages.ShownCount);
-        Assert.Equal(12, map.shownCount);
+        Assert.Equal(12, map.ShownCount);
 
         foreach (var refresh in views) refresh();
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -39,7 +39,7 @@ public static partial class StructureTemplates
     public static Material PreviewMaterial(GameHost host) =>
         WorldMeshes.Of(host).Material("SnapPreview", () =>
         {
-            var m = new Material("SnapPreview") { transparent = true, unlit = true };
+            var m = new Material("SnapPreview") { transparent = true, Unlit = true };
             m.color = new Color(0.75f, 0.95f, 1f, 0.45f);
             return m;
         });
@@ -48,7 +48,7 @@ public static partial class StructureTemplates
     public static Material GhostMaterial(GameHost host) =>
         WorldMeshes.Of(host).Material("Ghost", () =>
         {
-            var m = new Material("Ghost") { transparent = true, unlit = true };
+            var m = new Material("Ghost") { transparent = true, Unlit = true };
             m.color = new Color(1f, 1f, 1f, 0.55f);
             m.SetColor("_TintColor", Color.white);
             return m;

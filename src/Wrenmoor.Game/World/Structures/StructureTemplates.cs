@@ -93,11 +93,11 @@ public static partial class StructureTemplates
     private static void Health(GameObject go, float health)
     {
         go.AddComponent<DamageHandler>(d => { d.MaxHealth = health; d.CurrentHealth = health; });
-        go.AddComponent<MeshExploder>(e => { e.destroyOriginal = true; e.pieces = 10; });
+        go.AddComponent<MeshExploder>(e => { e.DestroyOriginal = true; e.pieces = 10; });
     }
 
     private static void Marker(GameObject go, string icon, Color color) =>
-        go.AddComponent<MinimapMarker>(m => { m.icon = icon; m.color = color; });
+        go.AddComponent<MinimapMarker>(m => { m.Icon = icon; m.Color = color; });
 
     private static void Usable(GameObject go, string text, int uses = int.MaxValue) =>
         go.AddComponent<CollectInteractable>(c => { c.interactionText = text; c.UsesRemaining = uses; });

@@ -52,20 +52,20 @@ public static class CreatureTemplates
             root.AddComponent<NavAgent>(n => { n.speed = stats.Walk; n.acceleration = 12f; n.angularSpeed = 300f; });
         root.AddComponent<CreatureAgent>(a =>
         {
-            a.kind = stats.Ai;
+            a.Kind = stats.Ai;
             a.maxHealth = stats.Health;
-            a.walkSpeed = stats.Walk;
-            a.runSpeed = stats.Run;
+            a.WalkSpeed = stats.Walk;
+            a.RunSpeed = stats.Run;
             // Its wandering is the navigation script's; the AI takes over to flee, chase and fight.
-            a.wanderRadius = host.Navigation.grid is null ? 10f : 0f;
-            a.detectionRadius = stats.Senses;
-            a.fleeRadius = stats.Senses;
-            a.safeDistance = stats.Senses * 3f + 6f;
-            a.giveUpDistance = stats.Senses * 2.5f + 10f;
-            a.attackRange = stats.Reach;
-            a.attackInterval = stats.Interval;
-            a.attackDamage = stats.Bite;
-            a.startAttackSound = stats.Sound;
+            a.WanderRadius = host.Navigation.grid is null ? 10f : 0f;
+            a.DetectionRadius = stats.Senses;
+            a.FleeRadius = stats.Senses;
+            a.SafeDistance = stats.Senses * 3f + 6f;
+            a.GiveUpDistance = stats.Senses * 2.5f + 10f;
+            a.AttackRange = stats.Reach;
+            a.AttackInterval = stats.Interval;
+            a.AttackDamage = stats.Bite;
+            a.StartAttackSound = stats.Sound;
         });
         var model = Model(host, root);
         var shape = host.RunState.Get<Bodies>().Of(stats.Kind);
@@ -78,10 +78,10 @@ public static class CreatureTemplates
         }
         root.AddComponent<CreaturePose>(p =>
         {
-            p.lieHeight = stats.LieHeight;
-            p.legs = legs;
-            p.stepsPerUnit = stats.StepsPerUnit;
-            p.bobHeight = 0.02f * MathF.Max(1f, stats.HitSize.Y);
+            p.LieHeight = stats.LieHeight;
+            p.Legs = legs;
+            p.StepsPerUnit = stats.StepsPerUnit;
+            p.BobHeight = 0.02f * MathF.Max(1f, stats.HitSize.Y);
         });
         root.AddComponent<EnemyScript>();
         root.AddComponent<NavigationScript>();
@@ -101,11 +101,11 @@ public static class CreatureTemplates
         root.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
         root.AddComponent<CreatureAgent>(a =>
         {
-            a.kind = CreatureKind.Wanderer;
+            a.Kind = CreatureKind.Wanderer;
             a.maxHealth = 8;
-            a.wanderRadius = 0f;
-            a.faintBelow = 0f;
-            a.startAttackSound = "BirdCall";
+            a.WanderRadius = 0f;
+            a.FaintBelow = 0f;
+            a.StartAttackSound = "BirdCall";
         });
         var meshes = WorldMeshes.Of(host);
         var model = Model(host, root);
@@ -115,9 +115,9 @@ public static class CreatureTemplates
         {
             var wing = Part(host, model, side > 0 ? "BirdWingL" : "BirdWingR", meshes.Get(side > 0 ? "Creature.Bird.WingL" : "Creature.Bird.WingR", () => CreatureShapes.BirdWing(side)),
                 new Vector3(-side * 0.07f, 0.03f, 0.02f));
-            wing.AddComponent<WingFlap>(f => { f.side = side; f.phase = phase; f.frequency = 2.5f; });
+            wing.AddComponent<WingFlap>(f => { f.Side = side; f.Phase = phase; f.Frequency = 2.5f; });
         }
-        root.AddComponent<CreaturePose>(p => p.lieHeight = 0.05f);
+        root.AddComponent<CreaturePose>(p => p.LieHeight = 0.05f);
         root.AddComponent<FlockBird>();
         root.AddComponent<EnemyScript>();
         root.AddComponent<RespawnScript>();

@@ -23,13 +23,13 @@ public sealed class CrosshairView : Component
     private Image _ringShadow = null!;
 
     /// <summary>The player whose offered interactable lights the crosshair; the scene's when not set.</summary>
-    public PlayerEvents? player { get; set; }
+    public PlayerEvents? Player { get; set; }
 
-    public Color normalColor { get; set; } = new(1f, 1f, 1f, 0.9f);
-    public Color highlightColor { get; set; } = ViewStyle.Accent;
+    public Color NormalColor { get; set; } = new(1f, 1f, 1f, 0.9f);
+    public Color HighlightColor { get; set; } = ViewStyle.Accent;
 
     /// <summary>True while something is offered.</summary>
-    public bool isHighlighted { get; private set; }
+    public bool IsHighlighted { get; private set; }
 
     protected internal override void Awake()
     {
@@ -37,14 +37,14 @@ public sealed class CrosshairView : Component
         _root = GameObject.Create(Host, "Crosshair", transform);
         var shadow = ViewStyle.CreateDisc(_root.transform, "CrosshairShadow", ViewStyle.Shade);
         ViewStyle.PlaceCentred(shadow, Centre, Vector2.Zero, new Vector2(14, 14));
-        _dot = ViewStyle.CreateDisc(_root.transform, "CrosshairDot", normalColor);
+        _dot = ViewStyle.CreateDisc(_root.transform, "CrosshairDot", NormalColor);
         ViewStyle.PlaceCentred(_dot, Centre, Vector2.Zero, new Vector2(8, 8));
         // A dark ring under the lit one keeps it readable on pale surfaces.
         _ringShadow = UiFactory.CreateImage(_root.transform, "CrosshairRingShadow", ViewStyle.Shade, ViewSprites.Of(Host).BoldRing);
         _ringShadow.raycastTarget = false;
         _ringShadow.enabled = false;
         ViewStyle.PlaceCentred(_ringShadow, Centre, Vector2.Zero, new Vector2(38, 38));
-        _ring = UiFactory.CreateImage(_root.transform, "CrosshairRing", highlightColor, ViewSprites.Of(Host).BoldRing);
+        _ring = UiFactory.CreateImage(_root.transform, "CrosshairRing", HighlightColor, ViewSprites.Of(Host).BoldRing);
         _ring.raycastTarget = false;
         _ring.enabled = false;
         ViewStyle.PlaceCentred(_ring, Centre, Vector2.Zero, new Vector2(34, 34));
@@ -55,13 +55,13 @@ public sealed class CrosshairView : Component
     /// <summary>Lights or dims the crosshair from the player's state (every LateUpdate).</summary>
     public void Refresh()
     {
-        var events = _lookup.Get(Host, player);
+        var events = _lookup.Get(Host, Player);
         ViewStyle.Show(_root, events is null || !events.Dead.Active);
         var lit = events?.CurrentInteractable is not null;
-        if (lit == isHighlighted && _dot.color == (lit ? highlightColor : normalColor)) return;
-        isHighlighted = lit;
-        _dot.color = lit ? highlightColor : normalColor;
-        _ring.color = highlightColor;
+        if (lit == IsHighlighted && _dot.color == (lit ? HighlightColor : NormalColor)) return;
+        IsHighlighted = lit;
+        _dot.color = lit ? HighlightColor : NormalColor;
+        _ring.color = HighlightColor;
         _ring.enabled = lit;
         _ringShadow.enabled = lit;
     }

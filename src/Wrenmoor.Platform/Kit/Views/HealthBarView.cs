@@ -21,13 +21,13 @@ public sealed class HealthBarView : Component
     private Image _fill = null!;
 
     /// <summary>The player whose health is shown; the scene's when not set.</summary>
-    public PlayerEvents? player { get; set; }
+    public PlayerEvents? Player { get; set; }
 
     /// <summary>Below this fraction of the maximum the bar turns red.</summary>
-    public float lowFraction { get; set; } = 0.25f;
+    public float LowFraction { get; set; } = 0.25f;
 
     /// <summary>The whole number shown, or -1 while there is no player.</summary>
-    public int shownValue { get; private set; } = -1;
+    public int ShownValue { get; private set; } = -1;
 
     protected internal override void Awake()
     {
@@ -55,20 +55,20 @@ public sealed class HealthBarView : Component
     /// <summary>Reads the player's health into the number and the bar (every LateUpdate).</summary>
     public void Refresh()
     {
-        var events = _lookup.Get(Host, player);
+        var events = _lookup.Get(Host, Player);
         ViewStyle.Show(_panel, events is not null);
         if (events is null)
         {
-            shownValue = -1;
+            ShownValue = -1;
             return;
         }
         var fraction = events.Health / PlayerEvents.MaxHealth;
         _fill.fillAmount = fraction;
-        _fill.color = fraction < lowFraction ? ViewStyle.Danger : ViewStyle.Good;
+        _fill.color = fraction < LowFraction ? ViewStyle.Danger : ViewStyle.Good;
         // Rounded up, so a scratch from full still reads 100 and only 0 reads 0.
         var value = (int)MathF.Ceiling(events.Health);
-        if (value == shownValue) return;
-        shownValue = value;
+        if (value == ShownValue) return;
+        ShownValue = value;
         _value.text = NumberTexts.Of(value);
     }
 }

@@ -19,14 +19,14 @@ public sealed class HudMessageView : Component
     private PlayerLookup _lookup;
 
     /// <summary>The player whose channel is shown; the scene's when not set.</summary>
-    public PlayerEvents? player { get; set; }
+    public PlayerEvents? Player { get; set; }
 
     /// <summary>Distance of the first row from the top of the screen, reference units.</summary>
-    public float top { get; set; } = 110f;
+    public float Top { get; set; } = 110f;
 
-    public float rowWidth { get; set; } = 680f;
-    public float rowHeight { get; set; } = 46f;
-    public int fontSize { get; set; } = 28;
+    public float RowWidth { get; set; } = 680f;
+    public float RowHeight { get; set; } = 46f;
+    public int FontSize { get; set; } = 28;
 
     /// <summary>Lines on screen after the last refresh.</summary>
     public int ShownCount { get; private set; }
@@ -42,7 +42,7 @@ public sealed class HudMessageView : Component
     /// <summary>Brings the rows up to date with the channel (every LateUpdate); allocates only to grow the rows.</summary>
     public void Refresh()
     {
-        var hud = _lookup.Get(Host, player)?.HudMessages;
+        var hud = _lookup.Get(Host, Player)?.HudMessages;
         var count = hud?.Count ?? 0;
         while (_rows.Count < count) _rows.Add(AddRow(_rows.Count));
         for (var i = 0; i < _rows.Count; i++)
@@ -61,9 +61,9 @@ public sealed class HudMessageView : Component
     private Row AddRow(int index)
     {
         var strip = ViewStyle.CreatePanel(transform, RowPrefix + index, ViewStyle.PanelColor);
-        ViewStyle.Place(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, top + index * (rowHeight + 8f)), new Vector2(rowWidth, rowHeight));
+        ViewStyle.Place(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, Top + index * (RowHeight + 8f)), new Vector2(RowWidth, RowHeight));
         var fade = strip.gameObject.AddComponent<FadeGroup>(f => f.blocksRaycasts = false);
-        var text = ViewStyle.CreateLabel(strip.transform, "Text", "", fontSize, TextAnchor.MiddleCenter);
+        var text = ViewStyle.CreateLabel(strip.transform, "Text", "", FontSize, TextAnchor.MiddleCenter);
         text.GetComponent<UiRect>()!.Stretch(12f);
         return new Row(strip.gameObject, fade, text);
     }

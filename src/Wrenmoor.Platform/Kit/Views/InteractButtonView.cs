@@ -26,26 +26,26 @@ public sealed class InteractButtonView : Component
     private bool _touchUiSearched;
 
     /// <summary>The player it serves; the scene's when not set.</summary>
-    public PlayerEvents? player { get; set; }
+    public PlayerEvents? Player { get; set; }
 
     /// <summary>Also hide the button while the touch controls are off (the "b" toggle); off by default, since on a PC it is the interaction prompt too.</summary>
-    public bool hideWithTouchControls { get; set; }
+    public bool HideWithTouchControls { get; set; }
 
     /// <summary>What the button says while the player carries something.</summary>
-    public string carryText { get; set; } = "Put down";
+    public string CarryText { get; set; } = "Put down";
 
     /// <summary>What it says for an interactable without a text of its own.</summary>
-    public string defaultText { get; set; } = "Use";
+    public string DefaultText { get; set; } = "Use";
 
     /// <summary>True while the button is on screen and takes clicks.</summary>
-    public bool isShown { get; private set; }
+    public bool IsShown { get; private set; }
 
     /// <summary>The text on the button now.</summary>
-    public string text => _label.text;
+    public string Text => _label.text;
 
     /// <summary>Makes a button named <see cref="DefaultName"/> under a canvas element.</summary>
     public static InteractButtonView Create(Transform parent, PlayerEvents? player = null) =>
-        GameObject.Create(parent.gameObject.Host, DefaultName, parent).AddComponent<InteractButtonView>(v => v.player = player);
+        GameObject.Create(parent.gameObject.Host, DefaultName, parent).AddComponent<InteractButtonView>(v => v.Player = player);
 
     protected internal override void Awake()
     {
@@ -81,14 +81,14 @@ public sealed class InteractButtonView : Component
     /// <summary>Shows or hides the button and sets its text from the player's state (every LateUpdate).</summary>
     public void Refresh()
     {
-        var events = _lookup.Get(Host, player);
+        var events = _lookup.Get(Host, Player);
         var offered = events?.CurrentInteractable;
         var carrying = events?.IsCarrying == true;
         var shown = events is not null && !events.Dead.Active && (carrying || offered is not null)
-                    && (!hideWithTouchControls || TouchControls is not { enabled: false });
+                    && (!HideWithTouchControls || TouchControls is not { enabled: false });
         if (shown)
         {
-            var words = carrying ? carryText : offered!.interactionText.Length > 0 ? offered.interactionText : defaultText;
+            var words = carrying ? CarryText : offered!.interactionText.Length > 0 ? offered.interactionText : DefaultText;
             ViewStyle.SetText(_label, words);
             UpdateKey();
         }
@@ -108,8 +108,8 @@ public sealed class InteractButtonView : Component
 
     private void Apply(bool shown)
     {
-        if (shown == isShown && _fade.alpha == (shown ? 1f : 0f)) return;
-        isShown = shown;
+        if (shown == IsShown && _fade.alpha == (shown ? 1f : 0f)) return;
+        IsShown = shown;
         _fade.alpha = shown ? 1f : 0f;
         _fade.interactable = shown;
         _fade.blocksRaycasts = shown;
@@ -117,8 +117,8 @@ public sealed class InteractButtonView : Component
 
     private void OnClicked()
     {
-        var events = _lookup.Get(Host, player);
-        if (isShown && events is not null) events.Interact.TryStart();
+        var events = _lookup.Get(Host, Player);
+        if (IsShown && events is not null) events.Interact.TryStart();
     }
 
     private void UpdateKey()

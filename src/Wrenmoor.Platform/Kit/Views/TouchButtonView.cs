@@ -21,13 +21,13 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
     private bool _pressing;
 
     /// <summary>The touch button it shows and presses; the one on its own object when not set.</summary>
-    public TouchButton? touchButton { get; set; }
+    public TouchButton? TouchButton { get; set; }
 
     /// <summary>The word on the button.</summary>
-    public string label { get; set; } = "";
+    public string Label { get; set; } = "";
 
     /// <summary>True while the button is on screen and takes the pointer.</summary>
-    public bool isShown { get; private set; }
+    public bool IsShown { get; private set; }
 
     /// <summary>
     /// Makes a round button under a canvas element, its centre <paramref name="centre"/> away from the
@@ -39,15 +39,15 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
         ViewStyle.PlaceCentred(go.AddComponent<UiRect>(), anchor, centre, new Vector2(diameter, diameter));
         return go.AddComponent<TouchButtonView>(v =>
         {
-            v.touchButton = touchButton;
-            v.label = label;
+            v.TouchButton = touchButton;
+            v.Label = label;
         });
     }
 
     protected internal override void Awake()
     {
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
-        touchButton ??= GetComponent<TouchButton>();
+        TouchButton ??= GetComponent<TouchButton>();
         if (GetComponent<UiRect>() is null) gameObject.AddComponent<UiRect>().sizeDelta = new Vector2(120, 120);
         var face = gameObject.AddComponent<Image>(i =>
         {
@@ -59,7 +59,7 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
         var rim = UiFactory.CreateImage(transform, "Rim", new Rendering.Color(1f, 1f, 1f, 0.35f), ViewSprites.Of(Host).Ring);
         rim.raycastTarget = false;
         rim.GetComponent<UiRect>()!.Stretch();
-        _label = ViewStyle.CreateLabel(transform, "Text", label, 26, TextAnchor.MiddleCenter);
+        _label = ViewStyle.CreateLabel(transform, "Text", Label, 26, TextAnchor.MiddleCenter);
         _label.GetComponent<UiRect>()!.Stretch(6f);
         Apply(false);
     }
@@ -69,17 +69,17 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
     /// <summary>Shows or hides the button with its touch button (every LateUpdate).</summary>
     public void Refresh()
     {
-        ViewStyle.SetText(_label, label);
-        var shown = touchButton is { IsDestroyed: false, visible: true };
+        ViewStyle.SetText(_label, Label);
+        var shown = TouchButton is { IsDestroyed: false, Visible: true };
         if (!shown && _pressing) Release();
         Apply(shown);
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.button != MouseButton.Left || !isShown || touchButton is null) return;
+        if (eventData.button != MouseButton.Left || !IsShown || TouchButton is null) return;
         _pressing = true;
-        touchButton.Press();
+        TouchButton.Press();
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -93,13 +93,13 @@ public sealed class TouchButtonView : Component, IPointerDownHandler, IPointerUp
     {
         if (!_pressing) return;
         _pressing = false;
-        touchButton?.Release();
+        TouchButton?.Release();
     }
 
     private void Apply(bool shown)
     {
-        if (shown == isShown && _fade.alpha == (shown ? 1f : 0f)) return;
-        isShown = shown;
+        if (shown == IsShown && _fade.alpha == (shown ? 1f : 0f)) return;
+        IsShown = shown;
         _fade.alpha = shown ? 1f : 0f;
         _fade.interactable = shown;
         _fade.blocksRaycasts = shown;

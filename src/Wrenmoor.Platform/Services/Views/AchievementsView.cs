@@ -37,10 +37,10 @@ public sealed class AchievementsView : Component
     /// <summary>The service shown; the host's when not set.</summary>
     public GamesService? games { get; set; }
 
-    public bool isOpen => _frame.IsOpen;
+    public bool IsOpen => _frame.IsOpen;
 
     /// <summary>Index of the achievement in the top row.</summary>
-    public int firstShown => Math.Max(0, _first);
+    public int FirstShown => Math.Max(0, _first);
 
     private GamesService Games => _games ??= games ?? GamesService.For(Host);
 
@@ -68,7 +68,7 @@ public sealed class AchievementsView : Component
         if (_frame.SetOpen(open)) Load();
         if (!open) return;
         var wheel = Host.Input.MouseWheel;
-        if (wheel != 0) ScrollTo(firstShown - Math.Sign(wheel));
+        if (wheel != 0) ScrollTo(FirstShown - Math.Sign(wheel));
     }
 
     /// <summary>Puts an achievement in the top row (kept within the list).</summary>

@@ -32,13 +32,13 @@ public sealed class AdPlaceholderView : Component
     public AdService? ads { get; set; }
 
     /// <summary>True while the placeholder is up.</summary>
-    public bool isShown => _screen.activeSelf;
+    public bool IsShown => _screen.activeSelf;
 
     /// <summary>The whole seconds left on screen.</summary>
-    public string secondsText => _seconds.text;
+    public string SecondsText => _seconds.text;
 
     /// <summary>The kind of ad on screen.</summary>
-    public string kindText => _kind.text;
+    public string KindText => _kind.text;
 
     private AdService Ads => _ads ??= ads ?? AdService.For(Host);
 

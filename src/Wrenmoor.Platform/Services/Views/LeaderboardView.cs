@@ -32,10 +32,10 @@ public sealed class LeaderboardView : Component
     /// <summary>The service shown; the host's when not set.</summary>
     public GamesService? games { get; set; }
 
-    public bool isOpen => _frame.IsOpen;
+    public bool IsOpen => _frame.IsOpen;
 
     /// <summary>Rows filled at the last opening.</summary>
-    public int shownCount { get; private set; }
+    public int ShownCount { get; private set; }
 
     private GamesService Games => _games ??= games ?? GamesService.For(Host);
 
@@ -92,7 +92,7 @@ public sealed class LeaderboardView : Component
             row.Score.text = e.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
             row.Back.color = e.PlayerName == me ? ViewStyle.RowMine : ViewStyle.Row;
         }
-        shownCount = entries.Count;
+        ShownCount = entries.Count;
         ViewStyle.Show(_empty.gameObject, entries.Count == 0);
     }
 

@@ -31,38 +31,38 @@ public sealed class MinimapView : Component
     private double _nextSearch;
 
     /// <summary>The map's placement of the markers (range, turning with the player).</summary>
-    public Minimap map { get; set; } = new();
+    public Minimap Map { get; set; } = new();
 
     /// <summary>Whose position and heading the map follows; the main camera when not set.</summary>
-    public Transform? target { get; set; }
+    public Transform? Target { get; set; }
 
     /// <summary>Width of the round panel, reference units.</summary>
-    public float diameter { get; set; } = 280f;
+    public float Diameter { get; set; } = 280f;
 
     /// <summary>The point of the screen the map keeps to, and its own pivot (fractions from the top-left; the top-right corner by default).</summary>
-    public Vector2 anchor { get; set; } = new(1f, 0f);
+    public Vector2 Anchor { get; set; } = new(1f, 0f);
 
     /// <summary>Where the map's pivot sits from that point, reference units.</summary>
     public Vector2 position { get; set; } = new(-40f, 40f);
 
     /// <summary>Blips drawn after the last refresh.</summary>
-    public int shownCount { get; private set; }
+    public int ShownCount { get; private set; }
 
     protected internal override void Awake()
     {
         ViewStyle.EnsureCanvas(this, DefaultSortingOrder);
         // A lighter disc behind the map makes its rim.
         var root = ViewStyle.CreateDisc(transform, RootName, new Color(1f, 1f, 1f, 0.35f));
-        ViewStyle.Place(root, anchor, anchor, position, new Vector2(diameter, diameter));
+        ViewStyle.Place(root, Anchor, Anchor, position, new Vector2(Diameter, Diameter));
         var sprites = ViewSprites.Of(Host);
         var face = ViewStyle.CreateDisc(root.transform, "MinimapFace", ViewStyle.PanelColor.WithAlpha(0.85f));
         face.GetComponent<UiRect>()!.Stretch(4f);
         var cross = UiFactory.CreateImage(root.transform, "MinimapCross", new Color(1f, 1f, 1f, 0.08f));
         cross.raycastTarget = false;
-        ViewStyle.PlaceCentred(cross, Centre, Vector2.Zero, new Vector2(diameter - 24, 2));
+        ViewStyle.PlaceCentred(cross, Centre, Vector2.Zero, new Vector2(Diameter - 24, 2));
         var cross2 = UiFactory.CreateImage(root.transform, "MinimapCross2", new Color(1f, 1f, 1f, 0.08f));
         cross2.raycastTarget = false;
-        ViewStyle.PlaceCentred(cross2, Centre, Vector2.Zero, new Vector2(2, diameter - 24));
+        ViewStyle.PlaceCentred(cross2, Centre, Vector2.Zero, new Vector2(2, Diameter - 24));
 
         var layer = UiFactory.CreateElement(root.transform, "MinimapBlips");
         layer.Stretch();
@@ -83,7 +83,7 @@ public sealed class MinimapView : Component
     private static Vector2 Centre => new(0.5f, 0.5f);
 
     // Blips and the north marker sit on a circle a little inside the rim.
-    private float Radius => diameter * 0.5f - 16f;
+    private float Radius => Diameter * 0.5f - 16f;
 
     protected internal override void LateUpdate() => Refresh();
 
@@ -94,40 +94,40 @@ public sealed class MinimapView : Component
         var count = 0;
         if (follow is not null)
         {
-            map.Refresh(Host, follow);
-            var blips = map.Blips;
+            Map.Refresh(Host, follow);
+            var blips = Map.Blips;
             count = blips.Count;
             while (_blips.Count < count) AddBlip(_blips.Count);
             for (var i = 0; i < count; i++)
             {
                 var blip = blips[i];
                 var image = _blips[i];
-                var size = BlipSize * MathF.Max(0.25f, blip.Marker.size);
+                var size = BlipSize * MathF.Max(0.25f, blip.Marker.Size);
                 var rect = _blipRects[i];
                 // The map's y is ahead (or north); the screen's y grows downwards.
                 rect.anchoredPosition = new Vector2(blip.Position.X, -blip.Position.Y) * Radius;
                 rect.sizeDelta = new Vector2(size, size);
-                var c = blip.Marker.color;
+                var c = blip.Marker.Color;
                 image.color = blip.AtEdge ? c with { a = c.a * 0.55f } : c;
             }
         }
         for (var i = 0; i < _blips.Count; i++) ViewStyle.Show(_blips[i].gameObject, i < count);
-        shownCount = count;
+        ShownCount = count;
 
-        var turns = map.rotateWithPlayer;
+        var turns = Map.RotateWithPlayer;
         _arrow.enabled = turns;
         _dot.enabled = !turns;
-        var heading = turns ? map.heading * MathUtil.Deg2Rad : 0f;
+        var heading = turns ? Map.Heading * MathUtil.Deg2Rad : 0f;
         _north.anchoredPosition = new Vector2(-MathF.Sin(heading), -MathF.Cos(heading)) * Radius;
     }
 
     /// <summary>A shown blip's centre relative to the map's centre, reference units, y down (for tests and tools).</summary>
     public Vector2 GetBlipOffset(int index) =>
-        index < shownCount ? _blipRects[index].anchoredPosition : throw new ArgumentOutOfRangeException(nameof(index));
+        index < ShownCount ? _blipRects[index].anchoredPosition : throw new ArgumentOutOfRangeException(nameof(index));
 
     private Transform? Follow()
     {
-        if (target is { } t && !t.gameObject.IsDestroyed) return t;
+        if (Target is { } t && !t.gameObject.IsDestroyed) return t;
         if (_camera is not null && !_camera.gameObject.IsDestroyed && _camera.gameObject.activeInHierarchy) return _camera;
         _camera = null;
         var now = Host.Time.realtimeSinceStartup;
