@@ -42,9 +42,12 @@ public static class TargetLookRays
     {
         if (!finder.Raycast(mask, finder.maxDistance, out var hit, hitTriggers: true)) return null;
         var struck = hit.collider?.gameObject ?? hit.gameObject;
-        if (struck.GetComponent<Interactable>() is not { } interactable) return null;
+        // A part of an interactable counts as the whole: a station's model carries the outline's trigger
+        // box, which the ray meets before the station's own collider.
+        if ((struck.GetComponent<Interactable>() ?? struck.GetComponentInParent<Interactable>()) is not { } interactable) return null;
+        var owner = interactable.gameObject;
         // A carcass or a lying arrow is only there to collect once its component is switched on.
-        if ((struck.tag.Contains("Enemy") || struck.name.Contains("Arrow")) && !interactable.enabled) return null;
+        if ((owner.tag.Contains("Enemy") || owner.name.Contains("Arrow")) && !interactable.enabled) return null;
         return finder.InReach(interactable, hit.distance) ? interactable : null;
     }
 }

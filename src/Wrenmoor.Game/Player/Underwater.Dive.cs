@@ -120,6 +120,8 @@ public sealed partial class Underwater
     private void RestoreLastWeapon()
     {
         if (CameraUnderwater() || playerScript?.inventory is not { } store) return;
+        // Nothing wielded yet this game (-1): the hands stay empty.
+        if (store.lastWeapon < 0) return;
         store.setWeapon(store.lastWeapon);
     }
 

@@ -88,15 +88,22 @@ public sealed partial class SettingsPanel
             if (action == _listening)
             {
                 label.text = "Press a key...";
+                label.fontSize = BindingFontSize(label.text);
                 label.color = SettingsWidgets.Accent;
                 continue;
             }
             label.color = SettingsWidgets.Ink;
             var texts = s.Controls.Bindings.TryGetValue(action, out var own) ? own : InputActions.Defaults()[action].ConvertAll(b => b.ToString());
             label.text = Describe(texts);
+            // A long pair of bindings ("Mouse Right / Backspace") shrinks to stay on the button's one line.
+            label.wrap = false;
+            label.fontSize = BindingFontSize(label.text);
             if (_padLabels.TryGetValue(action, out var pad)) pad.text = DescribePad(texts);
         }
     }
+
+    /// <summary>The binding button's font size for a text: the full 24 up to 19 characters, smaller beyond, never under 16.</summary>
+    internal static int BindingFontSize(string text) => text.Length <= 19 ? 24 : Math.Max(16, 24 * 19 / text.Length);
 
     /// <summary>The gamepad bindings as a player reads them ("A", "RT" for the right trigger, "LS up" for the left stick pushed up); empty when there is none.</summary>
     internal static string DescribePad(List<string> texts)

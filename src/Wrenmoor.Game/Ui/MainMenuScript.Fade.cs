@@ -115,6 +115,9 @@ public sealed partial class MainMenuScript
         SetPanel(SelectedWeaponAmmoPanel, on);
         SetPanel(recents, on);
         SetPanel(openInvButton, on);
+        // The quest line stands on the world, not on a panel: over a full-screen panel it only gets in the way
+        // (the menu shows the current quest itself).
+        SetPanel(Player?.CurrentQuest?.gameObject, on);
     }
 
     private int Changed(GameObject panel)

@@ -24,6 +24,7 @@ public class MainMenuPanelTests
         Assert.Equal(["mainMenu"], w.OpenPanels);
         Assert.False(w.InputOn);
         Assert.False(w.HudShown);
+        Assert.False(w.Player.CurrentQuest!.gameObject.activeSelf);
         Assert.False(w.Menu.controlsUI!.activeSelf);
         Assert.False(w.CursorLocked);
 
@@ -236,6 +237,18 @@ public class MainMenuPanelTests
 
         w.Click("ItemUnlockedCloseButton");
         Assert.Empty(w.OpenPanels);
+    }
+
+    [Fact]
+    public void The_item_unlocked_pop_up_names_an_item_in_words_and_keeps_its_type_as_the_tile_name()
+    {
+        using var w = new MenuWorld();
+        w.Run("quest 8");
+        w.Host.Step();
+
+        var knife = Assert.Single(w.Menu.unlockedItems!.transform.Children.Select(c => c.gameObject));
+        Assert.Equal("StoneKnife", knife.name);
+        Assert.Equal("Stone Knife", Wrenmoor.Game.Player.Global.getChildObject(knife, "Name")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ internal sealed class MenuWorld : IDisposable
     public bool CursorLocked => Host.RunState.Get<CursorControl>().Locked;
 
     /// <summary>Whether the HUD pieces a panel hides are showing: the weapon panel's holder, the recent items and the menu buttons.</summary>
-    public bool HudShown => Menu.SelectedWeaponAmmoPanel!.activeSelf && Menu.recents!.activeSelf && Menu.openInvButton!.activeSelf;
+    public bool HudShown => Menu.SelectedWeaponAmmoPanel!.activeSelf && Menu.recents!.activeSelf && Menu.openInvButton!.activeSelf
+        && Player.CurrentQuest!.gameObject.activeSelf;
 
     public List<string> OpenPanels => Menu.OpenPanels();
 

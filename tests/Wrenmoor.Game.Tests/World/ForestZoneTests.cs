@@ -143,6 +143,25 @@ public sealed class ForestZoneTests
     }
 
     [Fact]
+    public void A_swimmer_who_never_held_a_tool_surfaces_with_empty_hands_and_no_error()
+    {
+        var island = new Island();
+        var p = island.Player;
+        Assert.Equal(-1, p.inventory!.lastWeapon);
+        var seabed = island.DeepWater(4f);
+        island.Stand(seabed, 10);
+        Assert.True(p.isUnderwater);
+
+        island.Controller.Teleport(seabed with { Y = ForestLayout.SeaLevel + 0.5f });
+        island.Controller.gravityModifier = 0f;
+        island.Host.StepSeconds(1.5);
+
+        Assert.False(p.isUnderwater);
+        Assert.Equal(0, p.weaponHandler!.CurrentWeaponIndex);
+        Assert.Empty(island.Errors);
+    }
+
+    [Fact]
     public void A_frame_under_water_allocates_next_to_nothing()
     {
         var island = new Island();
