@@ -53,9 +53,14 @@ internal static class Program
             Console.Error.WriteLine($"unknown scene '{scene}'; scenes: {string.Join(", ", host.Scenes.Names)}");
             return CommandLine.UsageExitCode;
         }
+        void StartScript()
+        {
+            if (o.ExecFile is not null) console.RunScript(o.ExecFile);
+        }
+        if (!o.Headless) return WindowRunner.Run(host, o, console, () => host.Scenes.LoadSceneNow(scene), StartScript);
         host.Scenes.LoadSceneNow(scene);
-        if (o.ExecFile is not null) console.RunScript(o.ExecFile);
-        return o.Headless ? HeadlessRunner.Run((HeadlessHost)host, o, console) : WindowRunner.Run(host, o, console);
+        StartScript();
+        return HeadlessRunner.Run((HeadlessHost)host, o, console);
     }
 
     /// <summary>Runs the sub-command the arguments start with, if any; a wrong argument count prints its usage (exit 2).</summary>

@@ -9,22 +9,30 @@ namespace Wrenmoor.Desktop;
 /// <summary>Runs the game in a raylib window: input in, frame, draw, until the window closes or the game quits.</summary>
 internal static class WindowRunner
 {
-    public static int Run(GameHost host, LaunchOptions options, DevConsole console)
+    /// <summary>
+    /// Opens the window while <paramref name="buildWorld"/> builds the first scene on a thread of its own
+    /// (the two take about as long, and neither needs the other), then starts the script and runs.
+    /// </summary>
+    public static int Run(GameHost host, LaunchOptions options, DevConsole console, Action buildWorld, Action startScript)
     {
         // Initialisation
+        var world = WorldBuild.Start(host, buildWorld);
         NativeLog.Attach(host.Log);
         var scratch = WindowSetup.Open(options);
-        if (scratch is null)
+        // Opening the sound device is slow without one; it waits on nothing of the game's either.
+        var audio = scratch is null ? null : new RaylibAudioOutput();
+        world.Finish();
+        if (scratch is null || audio is null)
         {
             Console.Error.WriteLine("wrenmoor: the window could not be opened (is there a display? try --headless)");
             return 1;
         }
+        startScript();
         // The saved window settings take over unless this run's command line chose the window itself.
         var settings = SettingsStore.Of(host);
         if (!options.WindowGiven) WindowSettingsApplier.Apply(settings.Settings);
         settings.WindowChanged += WindowSettingsApplier.Apply;
         // Sounds go to the device from now on; without one (Xvfb, CI) the output stays silent and the game runs on.
-        var audio = new RaylibAudioOutput();
         host.Audio.Output = audio;
         var renderer = new Renderer();
         var firstFrameMs = 0.0;

@@ -15,35 +15,49 @@ public sealed class Log
     /// <summary>Errors logged since the host started.</summary>
     public int ErrorCount { get; private set; }
 
-    public void AddListener(Action<LogEntry> listener) => _listeners.Add(listener);
-    public void RemoveListener(Action<LogEntry> listener) => _listeners.Remove(listener);
+    public void AddListener(Action<LogEntry> listener)
+    {
+        lock (_listeners) _listeners.Add(listener);
+    }
+
+    public void RemoveListener(Action<LogEntry> listener)
+    {
+        lock (_listeners) _listeners.Remove(listener);
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes a line; safe from any thread (the window's native libraries may speak while a scene is built).</summary>
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        if (level == LogLevel.Error)
+        lock (_listeners)
         {
-            ErrorCount++;
-            if (_errorsSinceTaken.Count < 1000) _errorsSinceTaken.Add(message);
-        }
-        var entry = new LogEntry(level, message, _frame());
-        foreach (var l in _listeners.ToArray())
-        {
-            try { l(entry); }
-            catch { /* A listener must never take the game down with it. */ }
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+                if (_errorsSinceTaken.Count < 1000) _errorsSinceTaken.Add(message);
+            }
+            var entry = new LogEntry(level, message, _frame());
+            foreach (var l in _listeners.ToArray())
+            {
+                try { l(entry); }
+                catch { /* A listener must never take the game down with it. */ }
+            }
         }
     }
 
     /// <summary>The error lines since the previous call, oldest first.</summary>
     public List<string> TakeErrors()
     {
-        var list = new List<string>(_errorsSinceTaken);
-        _errorsSinceTaken.Clear();
-        return list;
+        lock (_listeners)
+        {
+            var list = new List<string>(_errorsSinceTaken);
+            _errorsSinceTaken.Clear();
+            return list;
+        }
     }
 }
