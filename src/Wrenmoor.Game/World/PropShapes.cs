@@ -15,24 +15,33 @@ internal static class PropShapes
     /// <summary>An A-frame tent 2.4 m long, open at the front, with its poles.</summary>
     public static Mesh Tent()
     {
-        var w = new MeshWriter(16);
-        var c = Color32.FromColor(Canvas);
-        var shade = Color32.FromColor(MeshBuilder.Shade(Canvas, 0.85f));
         const float half = 1.1f, ridge = 1.4f, len = 1.2f;
-        Vector3 fl = new(-half, 0, len), fr = new(half, 0, len), bl = new(-half, 0, -len), br = new(half, 0, -len);
-        Vector3 rf = new(0, ridge, len), rb = new(0, ridge, -len);
-        // Both slopes seen from outside and inside, so the open front shows its lining.
-        w.AddQuad(bl, rb, rf, fl, c);
-        w.AddQuad(fl, rf, rb, bl, shade);
-        w.AddQuad(fr, rf, rb, br, c);
-        w.AddQuad(br, rb, rf, fr, shade);
-        w.AddTriangle(bl, br, rb, c);
-        w.AddTriangle(bl, rb, br, shade);
         var pole = MeshBuilder.Cylinder(0.03f, ridge + 0.2f, DarkPlank, 4);
         return MeshBuilder.Merge(
-            new MeshPart(w.ToMesh("Tent"), Matrix4x4.Identity),
+            new MeshPart(TentShell("Tent", Canvas, 0.85f, half, ridge, len), Matrix4x4.Identity),
             MeshPart.At(pole, new Vector3(0, ridge / 2f + 0.1f, len + 0.05f)),
             MeshPart.At(MeshBuilder.Box(new Vector3(1.6f, 0.04f, 2.2f), new Color(0.35f, 0.3f, 0.25f)), new Vector3(0, 0.02f, 0)));
+    }
+
+    /// <summary>
+    /// A ridge tent's canvas: two slopes from a ridge <paramref name="ridge"/> high down to feet
+    /// <paramref name="half"/> either side, <paramref name="len"/> each way along, closed at the back and
+    /// open at the front. Both slopes are seen from outside and inside, so the open front shows its lining.
+    /// </summary>
+    public static Mesh TentShell(string name, Color canvas, float lining, float half, float ridge, float len)
+    {
+        var w = new MeshWriter(16);
+        var c = Color32.FromColor(canvas);
+        var inner = Color32.FromColor(MeshBuilder.Shade(canvas, lining));
+        Vector3 fl = new(-half, 0, len), fr = new(half, 0, len), bl = new(-half, 0, -len), br = new(half, 0, -len);
+        Vector3 rf = new(0, ridge, len), rb = new(0, ridge, -len);
+        w.AddQuad(bl, rb, rf, fl, c);
+        w.AddQuad(fl, rf, rb, bl, inner);
+        w.AddQuad(fr, rf, rb, br, c);
+        w.AddQuad(br, rb, rf, fr, inner);
+        w.AddTriangle(bl, br, rb, c);
+        w.AddTriangle(bl, rb, br, inner);
+        return w.ToMesh(name);
     }
 
     /// <summary>A ring of stones round cold ashes and two charred logs.</summary>

@@ -21,21 +21,10 @@ internal static partial class StructureShapes
     /// <summary>A ridge tent 2.4 m long, open at the front, with a groundsheet and pegs.</summary>
     public static Mesh Tent()
     {
-        var w = new MeshWriter(16);
-        var c = Color32.FromColor(Canvas);
-        var inner = Color32.FromColor(MeshBuilder.Shade(Canvas, 0.8f));
         const float half = 1.15f, ridge = 1.5f, len = 1.25f;
-        Vector3 fl = new(-half, 0, len), fr = new(half, 0, len), bl = new(-half, 0, -len), br = new(half, 0, -len);
-        Vector3 rf = new(0, ridge, len), rb = new(0, ridge, -len);
-        w.AddQuad(bl, rb, rf, fl, c);
-        w.AddQuad(fl, rf, rb, bl, inner);
-        w.AddQuad(fr, rf, rb, br, c);
-        w.AddQuad(br, rb, rf, fr, inner);
-        w.AddTriangle(bl, br, rb, c);
-        w.AddTriangle(bl, rb, br, inner);
         var parts = new List<MeshPart>
         {
-            new(w.ToMesh("TentCanvas"), Matrix4x4.Identity),
+            new(PropShapes.TentShell("TentCanvas", Canvas, 0.8f, half, ridge, len), Matrix4x4.Identity),
             Box(new Vector3(2.1f, 0.03f, 2.4f), new Color(0.3f, 0.27f, 0.22f), new Vector3(0, 0.015f, 0)),
             Box(new Vector3(0.05f, ridge + 0.15f, 0.05f), DarkPlank, new Vector3(0, (ridge + 0.15f) / 2f, len + 0.03f)),
             Box(new Vector3(0.05f, ridge + 0.15f, 0.05f), DarkPlank, new Vector3(0, (ridge + 0.15f) / 2f, -len - 0.03f)),
