@@ -231,10 +231,13 @@ public sealed class ForestZoneTests
         var hut = island.Host.Objects.FindObjectOfType<IndoorScript>()!;
         var inside = hut.GetComponent<BoxCollider>()!.bounds.center;
         island.Controller.gravityModifier = 0f;
+        Assert.False(p.IndoorIcon!.activeSelf);
         island.Stand(inside with { Y = inside.Y - 0.9f });
         Assert.True(p.isPlayerIndoors);
+        Assert.True(p.IndoorIcon.activeInHierarchy);
         island.Stand(inside + new Vector3(0, -0.9f, 8f));
         Assert.False(p.isPlayerIndoors);
+        Assert.False(p.IndoorIcon.activeSelf);
     }
 
     [Fact]
