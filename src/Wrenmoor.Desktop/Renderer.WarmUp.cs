@@ -5,14 +5,14 @@ using Mesh = Wrenmoor.Platform.Rendering.Mesh;
 
 namespace Wrenmoor.Desktop;
 
-internal sealed unsafe partial class Renderer
+internal sealed partial class Renderer
 {
     /// <summary>
-    /// Compiles the scene shaders a world's first frame uses under the default air (linear distance fog,
-    /// no valley fog) and draws a speck with each, into the back buffer the first frame clears again. The
-    /// software rasteriser compiles a shader's code at its first draw, tens of milliseconds each; done
-    /// while the world is still being built, the first frame finds them ready. A scene with other air
-    /// compiles its own when first drawn, as it would without this.
+    /// Compiles the scene shaders the ground and the grass of a world's first frame use under the default
+    /// air (linear distance fog, no valley fog) and draws a speck with each, into the back buffer the
+    /// first frame clears again. The software rasteriser compiles a shader's code at its first draw, tens
+    /// of milliseconds each; done while the world is still being built, the first frame finds them ready.
+    /// A scene with other air compiles its own when first drawn, as it would without this.
     /// </summary>
     public void WarmUp(int width, int height)
     {
@@ -30,25 +30,18 @@ internal sealed unsafe partial class Renderer
         try
         {
             _shaders.BeginFrame(_lighting, Frame);
-            var gpu = Meshes.Get(speck, Frame).Gpu;
-            var world = Matrix4x4.Identity;
-            foreach (var points in (ReadOnlySpan<RendererPointLighting>)[RendererPointLighting.None, RendererPointLighting.PerPixel])
-            {
-                _shaders.For(instanced: false, points).Draw(gpu, world, Color.white, unlit: false);
-                var transposed = Matrix4x4.Transpose(world);
-                _shaders.For(instanced: true, points).DrawInstanced(gpu, &transposed, 1, Color.white, unlit: false);
-            }
+            // Through the one door every draw of a plain mesh takes, so the shader picked is the one the ground's is;
+            // both faces, so the speck is drawn whichever way it turns.
             Rlgl.DisableBackfaceCulling();
-            _shaders.For(instanced: false, RendererPointLighting.None, grass: true).Draw(gpu, world, Color.white, unlit: false);
-            Rlgl.DisableDepthMask();
-            _shaders.Water.Draw(gpu, world, Color.white, unlit: false);
-            Rlgl.EnableDepthMask();
+            DrawMesh(speck, Matrix4x4.Identity, Color.white, unlit: false);
+            DrawMesh(speck, Matrix4x4.Identity, Color.white, unlit: false, grass: true);
             Rlgl.EnableBackfaceCulling();
         }
         finally
         {
             EndScene();
             Meshes.Release(speck);
+            Stats.Reset();
         }
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.SkyHorizonColor));
     }
