@@ -30,6 +30,7 @@ public static partial class TerrainFile
     private const int MaxResolution = 8193;
     private const int MaxLayers = 64;
     private const int MaxTrees = 4_000_000;
+    private const long MaxBodyGuess = 256L * 1024 * 1024;
 
     /// <summary>Writes the file; with <paramref name="compress"/> the body is deflated.</summary>
     public static void Save(string path, TerrainData data, bool compress = true)
@@ -81,7 +82,9 @@ public static partial class TerrainFile
             if (version is 0 or > Version)
                 throw new InvalidDataException($"terrain file version {version} is not readable (this build reads 1 to {Version})");
             var flags = header.ReadUInt16();
-            var body = new MemoryStream();
+            // Room for the island's body from the start (deflate packs it about six to one), so the
+            // buffer is not copied over and over as it grows.
+            var body = new MemoryStream(stream.CanSeek ? (int)Math.Clamp((stream.Length - stream.Position) * 8, 0, MaxBodyGuess) : 0);
             if ((flags & FlagDeflate) != 0)
             {
                 using var deflate = new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true);
@@ -91,9 +94,7 @@ public static partial class TerrainFile
             {
                 stream.CopyTo(body);
             }
-            body.Position = 0;
-            using var reader = new BinaryReader(body, Encoding.UTF8);
-            return ReadBody(reader);
+            return ReadBody(body.GetBuffer(), (int)body.Length);
         }
         catch (EndOfStreamException e)
         {
