@@ -139,7 +139,7 @@ internal sealed partial class Renderer
             lights = box is { } b ? points.ModeFor(b, gpu.Edge * scale, _lighting.VertexLightEdge)
                 : points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
         }
-        _shaders.For(instanced: false, lights, grass).Draw(gpu.Gpu, world, color, unlit);
+        _shaders.For(instanced: false, lights, grass, gpu.Flat).Draw(gpu, world, color, unlit);
         Stats.DrawCalls++;
         Stats.Triangles += gpu.Triangles;
     }

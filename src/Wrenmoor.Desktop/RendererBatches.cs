@@ -56,13 +56,13 @@ internal sealed unsafe class RendererBatches
             if (batch.Count >= MinInstanced && !mesh.IsEmpty)
             {
                 for (var i = 0; i < batch.Count; i++) batch.Worlds[i] = Matrix4x4.Transpose(batch.Worlds[i]);
-                fixed (Matrix4x4* worlds = batch.Worlds) shaders.For(instanced: true, batch.Points).DrawInstanced(mesh.Gpu, worlds, batch.Count, batch.Color, batch.Unlit);
+                fixed (Matrix4x4* worlds = batch.Worlds) shaders.For(instanced: true, batch.Points, flat: mesh.Flat).DrawInstanced(mesh, worlds, batch.Count, batch.Color, batch.Unlit);
                 stats.DrawCalls++;
             }
             else
             {
-                var single = shaders.For(instanced: false, batch.Points);
-                for (var i = 0; i < batch.Count; i++) single.Draw(mesh.Gpu, batch.Worlds[i], batch.Color, batch.Unlit);
+                var single = shaders.For(instanced: false, batch.Points, flat: mesh.Flat);
+                for (var i = 0; i < batch.Count; i++) single.Draw(mesh, batch.Worlds[i], batch.Color, batch.Unlit);
                 stats.DrawCalls += batch.Count;
             }
             stats.Triangles += mesh.Triangles * batch.Count;
