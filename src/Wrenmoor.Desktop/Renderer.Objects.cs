@@ -122,6 +122,7 @@ internal sealed partial class Renderer
         Rlgl.EnableBackfaceCulling();
         Stats.DrawCalls++;
         Stats.Triangles += gpu.Triangles;
+        Stats.Vertices += water.VerticesOf(gpu);
     }
 
     /// <summary>The main colour, times "_TintColor" when the material has one.</summary>

@@ -139,8 +139,10 @@ internal sealed partial class Renderer
             lights = box is { } b ? points.ModeFor(b, gpu.Edge * scale, _lighting.VertexLightEdge)
                 : points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
         }
-        _shaders.For(instanced: false, lights, grass, gpu.Flat).Draw(gpu, world, color, unlit);
+        var shader = _shaders.For(instanced: false, lights, grass, gpu.Flat);
+        shader.Draw(gpu, world, color, unlit);
         Stats.DrawCalls++;
+        Stats.Vertices += shader.VerticesOf(gpu);
         Stats.Triangles += gpu.Triangles;
     }
 

@@ -116,6 +116,9 @@ internal sealed unsafe class RendererShader
     /// <summary>Whether the shader takes a face's look from its last corner (see <see cref="RendererShaderFeatures.Flat"/>).</summary>
     public bool Flat => Features.HasFlag(RendererShaderFeatures.Flat);
 
+    /// <summary>How many vertices a copy of the mesh sends through this shader.</summary>
+    public int VerticesOf(RendererMesh mesh) => FormOf(mesh).VertexCount;
+
     private Raylib_cs.Mesh FormOf(RendererMesh mesh) => Flat ? mesh.Gpu : mesh.Plain;
 
     private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
