@@ -24,6 +24,7 @@ internal sealed partial class Renderer
     private readonly RendererBudget _budget = new();
     private readonly RendererFlush _flush = new();
     private readonly RendererParticles _particles = new();
+    private readonly RendererScreenEffects _effects = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer()
@@ -78,8 +79,10 @@ internal sealed partial class Renderer
         var gamma = host.RunState.Get<ScreenBrightness>().Gamma;
         var brightening = RendererPost.Brightens(gamma);
         var outlineDepth = _outline.Gather(host);
-        // The plain path draws straight to the window; only grading, brightness or a depth-aware outline pays for the detour.
-        var offscreen = (grading || brightening || outlineDepth) && _target.Ensure(width, height);
+        var effects = _effects.Gather(registry, camera);
+        // The plain path draws straight to the window; only grading, brightness, the camera's screen effects
+        // or a depth-aware outline pay for the detour.
+        var offscreen = (grading || brightening || outlineDepth || effects) && _target.Ensure(width, height);
         Stats.PostProcessed = offscreen && (grading || brightening);
         if (offscreen) _target.Begin();
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.SkyHorizonColor));
@@ -87,7 +90,8 @@ internal sealed partial class Renderer
         if (offscreen)
         {
             _target.End();
-            _post.Draw(_target, grading ? volume : null, width, height, gamma);
+            var picture = effects ? _effects.Apply(host, _target, width, height, Stats) : _target.Color;
+            _post.Draw(picture, grading ? volume : null, width, height, gamma);
             Stats.DrawCalls++;
         }
         _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);
@@ -155,6 +159,7 @@ internal sealed partial class Renderer
         _post.Unload();
         _outline.Unload();
         _particles.Unload();
+        _effects.Unload();
     }
 
     private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)
