@@ -66,6 +66,7 @@ internal sealed partial class Renderer
             return;
         }
         Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
+        Meshes.Share = host.RunState.Get<RendererSharing>().On;
         Lods.BeginFrame(Frame);
         Stats.Detail = Detail;
         var view = new RendererView(camera.transform.position, camera.transform.rotation, camera.fieldOfView, width / (float)height,

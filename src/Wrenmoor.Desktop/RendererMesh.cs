@@ -23,6 +23,8 @@ internal sealed unsafe class RendererMesh
     public bool Flat;
     /// <summary><see cref="Gpu"/> shares vertices between faces (flat shaders only).</summary>
     public bool Indexed;
+    /// <summary>Whether it was sent while sharing was on (it is sent again when that changes).</summary>
+    public bool Shared;
     /// <summary>The mesh it was made from, for the plain copy.</summary>
     public Mesh? Source;
 

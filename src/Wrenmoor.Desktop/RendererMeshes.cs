@@ -36,7 +36,7 @@ internal sealed unsafe class RendererMeshes
             Upload(mesh, entry);
             _cache[mesh] = entry;
         }
-        else if (entry.Version != mesh.Version)
+        else if (entry.Version != mesh.Version || entry.Shared != Share)
         {
             Free(entry);
             Upload(mesh, entry);
@@ -70,6 +70,7 @@ internal sealed unsafe class RendererMeshes
     private void Upload(Mesh mesh, RendererMesh entry)
     {
         entry.Version = mesh.Version;
+        entry.Shared = Share;
         entry.Source = mesh;
         var vertices = mesh.vertices;
         var tris = mesh.triangles;
