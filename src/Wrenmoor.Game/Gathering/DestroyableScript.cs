@@ -14,6 +14,9 @@ public sealed partial class DestroyableScript : Component
     /// <summary>Set by the first death method that runs.</summary>
     public bool dead;
 
+    /// <summary>The node's own object, taken at creation.</summary>
+    public GameObject? myself;
+
     /// <summary>The falling tree's trunk collider (its object is named "TreeCollider"), off until it falls.</summary>
     public Collider? TreeCollider;
 
@@ -56,7 +59,11 @@ public sealed partial class DestroyableScript : Component
     /// <summary>The node's own audio source, looked up on first use; played on death.</summary>
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
-    protected override void Awake() => NodeDamageRules.Install(Host);
+    protected override void Awake()
+    {
+        myself ??= gameObject;
+        NodeDamageRules.Install(Host);
+    }
 
     /// <summary>
     /// The node has died: its sound plays and <see cref="deathMethod"/> runs on the next scheduler pass.
