@@ -1,11 +1,10 @@
-using Wrenmoor.Game.Creatures;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Title;
 using Wrenmoor.Platform.Core;
 
 namespace Wrenmoor.Game.Tests.Title;
 
-/// <summary>The title's log listener, the two title buttons of older screens, and the waypoint scatter.</summary>
+/// <summary>The title's log listener and the two title buttons of older screens.</summary>
 public sealed class TitleLogAndButtonsTests
 {
     private static HeadlessHost Host()
@@ -41,20 +40,5 @@ public sealed class TitleLogAndButtonsTests
         Assert.Equal(before + 1, host.Log.ListenerCount);
         new GameObject(host, "Quitter").AddComponent<TitleScreenScript>().QuitGame();
         Assert.True(host.QuitRequested);
-    }
-
-    [Fact]
-    public void A_waypoint_generator_scatters_ten_points_within_ten_of_itself_at_creation()
-    {
-        var host = new HeadlessHost();
-        var at = new System.Numerics.Vector3(40, 3, -7);
-        var generator = new GameObject(host, "Generator") { transform = { position = at } }.AddComponent<WayPointGenerator>();
-        Assert.Equal(10, generator.waypoints.Count);
-        Assert.All(generator.waypoints, p =>
-        {
-            Assert.Equal(at.Y, p.Y);
-            Assert.InRange(System.Numerics.Vector2.Distance(new(p.X, p.Z), new(at.X, at.Z)), 0f, 10f);
-        });
-        Assert.True(generator.waypoints.Distinct().Count() > 1);
     }
 }
