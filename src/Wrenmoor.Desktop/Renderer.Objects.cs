@@ -115,13 +115,14 @@ internal sealed partial class Renderer
         var gpu = Meshes.Get(r.mesh!, Frame);
         if (gpu.IsEmpty) return;
         var color = ColorOf(material);
-        var water = _shaders.Water;
+        var water = _shaders.WaterFor(gpu.Flat);
         water.SetDeepColor(DeepColorOf(material, color));
         Rlgl.DisableBackfaceCulling();
-        water.Draw(gpu.Gpu, r.transform.localToWorldMatrix, color, false);
+        water.Draw(gpu, r.transform.localToWorldMatrix, color, false);
         Rlgl.EnableBackfaceCulling();
         Stats.DrawCalls++;
         Stats.Triangles += gpu.Triangles;
+        Stats.Vertices += water.VerticesOf(gpu);
     }
 
     /// <summary>The main colour, times "_TintColor" when the material has one.</summary>

@@ -66,6 +66,7 @@ internal sealed partial class Renderer
             return;
         }
         Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
+        Meshes.Share = host.RunState.Get<RendererSharing>().On;
         Lods.BeginFrame(Frame);
         Stats.Detail = Detail;
         var view = new RendererView(camera.transform.position, camera.transform.rotation, camera.fieldOfView, width / (float)height,
@@ -143,8 +144,10 @@ internal sealed partial class Renderer
             lights = box is { } b ? points.ModeFor(b, gpu.Edge * scale, _lighting.VertexLightEdge)
                 : points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
         }
-        _shaders.For(instanced: false, lights, grass).Draw(gpu.Gpu, world, color, unlit);
+        var shader = _shaders.For(instanced: false, lights, grass, gpu.Flat);
+        shader.Draw(gpu, world, color, unlit);
         Stats.DrawCalls++;
+        Stats.Vertices += shader.VerticesOf(gpu);
         Stats.Triangles += gpu.Triangles;
     }
 
