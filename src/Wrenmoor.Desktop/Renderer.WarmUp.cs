@@ -5,14 +5,15 @@ using Mesh = Wrenmoor.Platform.Rendering.Mesh;
 
 namespace Wrenmoor.Desktop;
 
-internal sealed partial class Renderer
+internal sealed unsafe partial class Renderer
 {
     /// <summary>
-    /// Compiles the scene shaders the ground and the grass of a world's first frame use under the default
-    /// air (linear distance fog, no valley fog) and draws a speck with each, into the back buffer the
-    /// first frame clears again. The software rasteriser compiles a shader's code at its first draw, tens
-    /// of milliseconds each; done while the world is still being built, the first frame finds them ready.
-    /// A scene with other air compiles its own when first drawn, as it would without this.
+    /// Compiles the scene shaders a world's first frame uses under the default air (linear distance fog,
+    /// no valley fog): the ground's, the grass's, and those of fire-lit, batched and water meshes of the
+    /// ground's kind; it draws a speck with each, into the back buffer the first frame clears again. The
+    /// software rasteriser compiles a shader's code at its first draw, tens of milliseconds each; done while
+    /// the world is still being built, the first frame finds them ready. A scene with other air compiles
+    /// its own when first drawn, as it would without this.
     /// </summary>
     public void WarmUp(int width, int height)
     {
@@ -35,6 +36,16 @@ internal sealed partial class Renderer
             Rlgl.DisableBackfaceCulling();
             DrawMesh(speck, Matrix4x4.Identity, Color.white, unlit: false);
             DrawMesh(speck, Matrix4x4.Identity, Color.white, unlit: false, grass: true);
+            // The kinds the first frame's objects take, for a speck of the ground's kind: lit by a fire, in a
+            // batch of copies, and water (drawn without writing depth, as it is).
+            var gpu = Meshes.Get(speck, Frame);
+            var world = Matrix4x4.Identity;
+            _shaders.For(instanced: false, RendererPointLighting.PerPixel, flat: gpu.Flat).Draw(gpu, world, Color.white, unlit: false);
+            var copy = Matrix4x4.Transpose(world);
+            _shaders.For(instanced: true, RendererPointLighting.None, flat: gpu.Flat).DrawInstanced(gpu, &copy, 1, Color.white, unlit: false);
+            Rlgl.DisableDepthMask();
+            _shaders.WaterFor(gpu.Flat).Draw(gpu, world, Color.white, unlit: false);
+            Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
         finally
