@@ -48,6 +48,7 @@ internal static class WindowRunner
         var framesRun = 0;
         var ending = false;
         var consoleKeys = new List<Key>(2);
+        using var memory = new WindowMemory();
         bool worldFailed = false, uiFailed = false;
 
         // Main loop
@@ -105,7 +106,7 @@ internal static class WindowRunner
             // Building the world leaves its scaffolding behind (height maps read whole, merge lists, copies
             // made on the way to the GPU): once the world is on screen, one compacting collection hands it
             // back, which the collector would otherwise keep for the rest of the game.
-            if (framesRun == 2) WindowMemory.Trim();
+            if (framesRun == 2) memory.Trim();
         }
 
         // De-initialisation
