@@ -82,10 +82,12 @@ public static partial class TerrainFile
             if (version is 0 or > Version)
                 throw new InvalidDataException($"terrain file version {version} is not readable (this build reads 1 to {Version})");
             var flags = header.ReadUInt16();
-            // Room for the island's body from the start (deflate packs it about six to one), so the
+            var deflated = (flags & FlagDeflate) != 0;
+            // Room for the body from the start (deflate packs the island's about six to one), so the
             // buffer is not copied over and over as it grows.
-            var body = new MemoryStream(stream.CanSeek ? (int)Math.Clamp((stream.Length - stream.Position) * 8, 0, MaxBodyGuess) : 0);
-            if ((flags & FlagDeflate) != 0)
+            var stored = stream.CanSeek ? stream.Length - stream.Position : 0;
+            var body = new MemoryStream((int)Math.Clamp(deflated ? stored * 8 : stored, 0, MaxBodyGuess));
+            if (deflated)
             {
                 using var deflate = new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true);
                 deflate.CopyTo(body);
