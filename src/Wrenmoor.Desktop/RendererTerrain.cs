@@ -9,7 +9,7 @@ namespace Wrenmoor.Desktop;
 /// </summary>
 internal sealed class RendererTerrain
 {
-    private const float GrassPatchMetres = 24f;
+    private const float GrassPatchMetres = 12f;
     private const int GrassBuildsPerFrame = 4;
 
     private readonly Renderer _renderer;
@@ -50,20 +50,40 @@ internal sealed class RendererTerrain
             }
             stats.GroundTriangles += stats.Triangles - before;
             before = stats.Triangles;
+            var reach = terrain.treeDistance * quality.TreeDistance;
             foreach (var trees in state.Trees)
             {
                 if (!view.IsVisible(origin + trees.Centre, trees.Radius)) continue;
                 var distance = RendererView.BoxDistance(view.Position, origin + trees.Min, origin + trees.Max);
-                if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
+                if (distance >= reach) continue;
                 if (horizon.Hidden(origin + trees.Min, origin + trees.Max)) { stats.Occluded++; continue; }
-                // The full shapes stand near enough that a change there would show: the budget leaves them be and
-                // takes its triangles from the distance, where a plainer shape passes unseen.
-                var level = distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
-                _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
+                if (distance >= quality.NearTreeMetres || trees.Quarters.Length == 0)
+                {
+                    DrawTrees(state, trees, TreeLevelFor(distance, quality, detail), world, origin);
+                    continue;
+                }
+                // Some of this square's trees are near: each quarter takes the shapes its own distance asks for.
+                foreach (var quarter in trees.Quarters)
+                {
+                    if (!view.IsVisible(origin + quarter.Centre, quarter.Radius)) continue;
+                    var near = RendererView.BoxDistance(view.Position, origin + quarter.Min, origin + quarter.Max);
+                    DrawTrees(state, quarter, TreeLevelFor(near, quality, detail), world, origin);
+                }
             }
             stats.TreeTriangles += stats.Triangles - before;
         }
     }
+
+    /// <summary>
+    /// The tree shapes for a square <paramref name="distance"/> away: full, plainer, plainest. The full shapes
+    /// stand near enough that a change there would show: the budget leaves them be and takes its triangles
+    /// from the distance, where a plainer shape passes unseen.
+    /// </summary>
+    public static int TreeLevelFor(float distance, in RendererQuality quality, float detail) =>
+        distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
+
+    private void DrawTrees(RendererTerrainState state, RendererTerrainState.TreeCell trees, int level, in Matrix4x4 world, Vector3 origin) =>
+        _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
 
     /// <summary>
     /// The coarsest level whose faces still look small: a face may span about 1/<paramref name="detail"/> of

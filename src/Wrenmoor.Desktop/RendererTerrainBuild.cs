@@ -99,26 +99,44 @@ internal static class RendererTerrainBuild
             }
         }
         var cells = new List<RendererTerrainState.TreeCell>();
-        var size = data.size;
-        foreach (var group in groups)
+        var quarters = new List<TreeInstance>?[4];
+        var quarterCells = new List<RendererTerrainState.TreeCell>(4);
+        for (var i = 0; i < groups.Length; i++)
         {
+            var group = groups[i];
             if (group is null) continue;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
+            Array.Clear(quarters);
+            quarterCells.Clear();
             foreach (var t in group)
             {
-                var (side, low, high) = reach[Math.Clamp(t.prototypeIndex, 0, count - 1)];
-                float w = t.widthScale > 0 ? t.widthScale : 1f, h = t.heightScale > 0 ? t.heightScale : 1f;
-                var at = new Vector3(t.position.X * size.X, data.GetInterpolatedHeight(t.position.X, t.position.Z), t.position.Z * size.Z);
-                // Turned about the vertical, a shape stays within its widest side times the square's diagonal.
-                var r = side * w * 1.415f;
-                min = Vector3.Min(min, at + new Vector3(-r, MathF.Min(0f, low * h), -r));
-                max = Vector3.Max(max, at + new Vector3(r, high * h, r));
+                var qx = Math.Clamp((int)(t.position.X * n * 2f) - (i % n) * 2, 0, 1);
+                var qz = Math.Clamp((int)(t.position.Z * n * 2f) - (i / n) * 2, 0, 1);
+                (quarters[qz * 2 + qx] ??= new List<TreeInstance>()).Add(t);
             }
-            cells.Add(new RendererTerrainState.TreeCell { Instances = group.ToArray(), Min = min, Max = max });
+            foreach (var quarter in quarters)
+                if (quarter is not null) quarterCells.Add(Boxed(data, quarter, reach, []));
+            cells.Add(Boxed(data, group, reach, quarterCells.ToArray()));
         }
         state.Trees = cells.ToArray();
         state.TreeShapes = shapes;
+    }
+
+    private static RendererTerrainState.TreeCell Boxed(TerrainData data, List<TreeInstance> group, (float side, float low, float high)[] reach, RendererTerrainState.TreeCell[] quarters)
+    {
+        var size = data.size;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var t in group)
+        {
+            var (side, low, high) = reach[Math.Clamp(t.prototypeIndex, 0, reach.Length - 1)];
+            float w = t.widthScale > 0 ? t.widthScale : 1f, h = t.heightScale > 0 ? t.heightScale : 1f;
+            var at = new Vector3(t.position.X * size.X, data.GetInterpolatedHeight(t.position.X, t.position.Z), t.position.Z * size.Z);
+            // Turned about the vertical, a shape stays within its widest side times the square's diagonal.
+            var r = side * w * 1.415f;
+            min = Vector3.Min(min, at + new Vector3(-r, MathF.Min(0f, low * h), -r));
+            max = Vector3.Max(max, at + new Vector3(r, high * h, r));
+        }
+        return new RendererTerrainState.TreeCell { Instances = group.ToArray(), Min = min, Max = max, Quarters = quarters };
     }
 
     /// <summary>A square's trees at a shape level, merged on first use.</summary>
@@ -134,9 +152,16 @@ internal static class RendererTerrainBuild
     public static void ReleaseTrees(RendererTerrainState state, RendererMeshes meshes)
     {
         foreach (var cell in state.Trees)
+        {
+            Release(cell, meshes);
+            foreach (var quarter in cell.Quarters) Release(quarter, meshes);
+        }
+        state.Trees = [];
+        static void Release(RendererTerrainState.TreeCell cell, RendererMeshes meshes)
+        {
             foreach (var mesh in cell.Levels)
                 if (mesh is not null) meshes.Release(mesh);
-        state.Trees = [];
+        }
     }
 
     /// <summary>Copies the detail layers and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>

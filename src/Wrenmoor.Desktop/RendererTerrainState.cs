@@ -46,6 +46,13 @@ internal sealed class RendererTerrainState
     {
         public required TreeInstance[] Instances { get; init; }
         public Mesh?[] Levels { get; } = new Mesh?[TreeLevels];
+
+        /// <summary>
+        /// The same trees split into the square's four quarters (only those with trees). A square near the
+        /// eye is drawn by its quarters, so the full shapes go only to the trees that are near, not to every
+        /// tree of a square whose nearest corner is.
+        /// </summary>
+        public TreeCell[] Quarters { get; init; } = [];
     }
 
     /// <summary>Each prototype's shape at each tree level, made once per tree version.</summary>
