@@ -30,11 +30,13 @@ internal sealed partial class Renderer
     {
         _terrain = new RendererTerrain(this);
         Lods = new RendererLods(Meshes);
+        Tiles = new RendererTiles(Meshes);
     }
 
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
     public RendererLods Lods { get; }
+    public RendererTiles Tiles { get; }
     public RendererHorizon Horizon { get; } = new();
 
     /// <summary>
@@ -97,6 +99,7 @@ internal sealed partial class Renderer
         if (!Lods.Pending) _budget.Update(Stats.Triangles, Quality.TriangleBudget);
         Meshes.Sweep(Frame);
         Lods.Sweep(Frame);
+        Tiles.Sweep(Frame);
         _batches.Sweep(Frame);
     }
 
