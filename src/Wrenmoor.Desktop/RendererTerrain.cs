@@ -12,6 +12,12 @@ internal sealed class RendererTerrain
     private const float GrassPatchMetres = 12f;
     private const int GrassBuildsPerFrame = 4;
 
+    /// <summary>
+    /// The coarsest ground levels may move the ground by at most this angle seen from the eye (radians):
+    /// a pixel and a half at 720 lines, so a far ridge keeps its line against the sky.
+    /// </summary>
+    public const float FlatAngle = 0.0025f;
+
     private readonly Renderer _renderer;
     private readonly Dictionary<Terrain, RendererTerrainState> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<int> _evict = new();
@@ -38,7 +44,10 @@ internal sealed class RendererTerrain
             // Every chunk's level first (seen or not): a chunk skirts the edges it shares with coarser ones.
             var chunks = state.Chunks;
             foreach (var chunk in chunks)
-                chunk.Level = LevelFor(RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max), cell, quality.GroundDetail * detail);
+            {
+                var distance = RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max);
+                chunk.Level = GroundLevelFor(state.Data!, chunk, distance, cell, quality.GroundDetail, detail);
+            }
             for (var c = 0; c < chunks.Length; c++)
             {
                 var chunk = chunks[c];
@@ -84,6 +93,17 @@ internal sealed class RendererTerrain
 
     private void DrawTrees(RendererTerrainState state, RendererTerrainState.TreeCell trees, int level, in Matrix4x4 world, Vector3 origin) =>
         _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
+
+    /// <summary>
+    /// A chunk's level <paramref name="distance"/> away: the coarsest whose faces look small (<see cref="LevelFor"/>),
+    /// but the coarsest levels would cut ridges and summits, so only ground that lies flat enough takes them.
+    /// </summary>
+    public static int GroundLevelFor(TerrainData data, RendererTerrainState.Chunk chunk, float distance, float cell, float groundDetail, float detail)
+    {
+        var level = LevelFor(distance, cell, groundDetail * detail);
+        while (level >= RendererTerrainState.FlatLevels && RendererTerrainBuild.Error(data, chunk, level) > distance * FlatAngle / detail) level--;
+        return level;
+    }
 
     /// <summary>
     /// The coarsest level whose faces still look small: a face may span about 1/<paramref name="detail"/> of
