@@ -159,7 +159,7 @@ internal sealed class RendererTerrain
                     var centre = origin + new Vector3(cx, data.GetInterpolatedHeight(cx / data.size.X, cz / data.size.Z), cz);
                     var distance = Vector3.Distance(centre, view.Position) - radius;
                     if (distance > reach || !view.IsVisible(centre, radius + data.size.Y * 0.25f)) continue;
-                    var level = distance < reach * 0.35f ? 0 : distance < reach * 0.65f ? 1 : 2;
+                    var level = RendererGrass.LevelFor(distance, reach);
                     var key = (pz * perSide + px) * RendererGrass.Levels + level;
                     if (!state.Grass.TryGetValue(key, out var mesh))
                     {

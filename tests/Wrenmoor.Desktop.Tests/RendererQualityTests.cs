@@ -53,6 +53,15 @@ public sealed class RendererQualityTests
     }
 
     [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(20f, 0)]      // all tufts within 45% of the 45 m reach
+    [InlineData(21f, 1)]
+    [InlineData(33f, 1)]      // every second to 75%
+    [InlineData(34f, 2)]      // every fourth beyond
+    public void Grass_thins_with_distance(float distance, int level) =>
+        Assert.Equal(level, RendererGrass.LevelFor(distance, 45f));
+
+    [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.5f)]
