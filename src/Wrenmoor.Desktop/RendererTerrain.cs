@@ -7,7 +7,7 @@ namespace Wrenmoor.Desktop;
 /// Draws terrains: ground chunks and their merged trees culled by the view, and grass patches built
 /// lazily within the terrain's detail distance (a few per frame, so walking never stalls).
 /// </summary>
-internal sealed class RendererTerrain
+internal sealed partial class RendererTerrain
 {
     private const float GrassPatchMetres = 12f;
     private const int GrassBuildsPerFrame = 4;
@@ -48,37 +48,10 @@ internal sealed class RendererTerrain
                 var distance = RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max);
                 chunk.Level = GroundLevelFor(state.Data!, chunk, distance, cell, quality.GroundDetail, detail);
             }
-            for (var c = 0; c < chunks.Length; c++)
-            {
-                var chunk = chunks[c];
-                if (!view.IsVisible(origin + chunk.Centre, chunk.Radius)) continue;
-                if (horizon.Hidden(origin + chunk.Min, origin + chunk.Max)) { stats.Occluded++; continue; }
-                var skirts = RendererTerrainBuild.SkirtsFor(state, c % state.ChunksX, c / state.ChunksX);
-                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, chunk.Level, skirts), world, Color.white, false,
-                    (origin + chunk.Min, origin + chunk.Max));
-            }
+            DrawGroundBlocks(state, view, world, origin);
             stats.GroundTriangles += stats.Triangles - before;
             before = stats.Triangles;
-            var reach = terrain.treeDistance * quality.TreeDistance;
-            foreach (var trees in state.Trees)
-            {
-                if (!view.IsVisible(origin + trees.Centre, trees.Radius)) continue;
-                var distance = RendererView.BoxDistance(view.Position, origin + trees.Min, origin + trees.Max);
-                if (distance >= reach) continue;
-                if (horizon.Hidden(origin + trees.Min, origin + trees.Max)) { stats.Occluded++; continue; }
-                if (distance >= quality.NearTreeMetres || trees.Quarters.Length == 0)
-                {
-                    DrawTrees(state, trees, TreeLevelFor(distance, quality, detail), world, origin);
-                    continue;
-                }
-                // Some of this square's trees are near: each quarter takes the shapes its own distance asks for.
-                foreach (var quarter in trees.Quarters)
-                {
-                    if (!view.IsVisible(origin + quarter.Centre, quarter.Radius)) continue;
-                    var near = RendererView.BoxDistance(view.Position, origin + quarter.Min, origin + quarter.Max);
-                    DrawTrees(state, quarter, TreeLevelFor(near, quality, detail), world, origin);
-                }
-            }
+            DrawTreeBlocks(state, view, world, origin, terrain.treeDistance * quality.TreeDistance);
             stats.TreeTriangles += stats.Triangles - before;
         }
     }
@@ -91,8 +64,6 @@ internal sealed class RendererTerrain
     public static int TreeLevelFor(float distance, in RendererQuality quality, float detail) =>
         distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
 
-    private void DrawTrees(RendererTerrainState state, RendererTerrainState.TreeCell trees, int level, in Matrix4x4 world, Vector3 origin) =>
-        _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
 
     /// <summary>
     /// A chunk's level <paramref name="distance"/> away: the coarsest whose faces look small (<see cref="LevelFor"/>),
@@ -248,6 +219,8 @@ internal sealed class RendererTerrain
 
     private void ReleaseChunks(RendererTerrainState state)
     {
+        RendererTerrainBuild.ReleaseBlocks(state.GroundBlocks, _renderer.Meshes);
+        state.GroundBlocks = [];
         foreach (var chunk in state.Chunks)
         {
             foreach (var ground in chunk.Ground)

@@ -33,6 +33,7 @@ internal static class RendererTerrainBuild
             }
         state.Chunks = chunks;
         state.ChunksX = n;
+        state.GroundBlocks = Blocks(n, RendererTerrainState.GroundBlockChunks, i => chunks[i]);
         state.Paint = RendererTerrainMesh.Paint.From(data);
     }
 
@@ -125,6 +126,8 @@ internal static class RendererTerrainBuild
             }
         }
         var cells = new List<RendererTerrainState.TreeCell>();
+        var squares = new int[n * n];
+        Array.Fill(squares, -1);
         var quarters = new List<TreeInstance>?[4];
         var quarterCells = new List<RendererTerrainState.TreeCell>(4);
         for (var i = 0; i < groups.Length; i++)
@@ -141,10 +144,44 @@ internal static class RendererTerrainBuild
             }
             foreach (var quarter in quarters)
                 if (quarter is not null) quarterCells.Add(Boxed(data, quarter, reach, []));
+            squares[i] = cells.Count;
             cells.Add(Boxed(data, group, reach, quarterCells.ToArray()));
         }
         state.Trees = cells.ToArray();
+        var trees = state.Trees;
+        state.TreeBlocks = Blocks(n, RendererTerrainState.TreeBlockSquares, i => squares[i] >= 0 ? trees[squares[i]] : null, i => squares[i]);
         state.TreeShapes = shapes;
+    }
+
+    /// <summary>
+    /// Groups an <paramref name="n"/> x <paramref name="n"/> grid into blocks of <paramref name="per"/> a side,
+    /// each boxing its members (grid cells with something in them; <paramref name="index"/> says what a
+    /// member is called, its grid index by default).
+    /// </summary>
+    private static RendererTerrainState.Block[] Blocks(int n, int per, Func<int, RendererTerrainState.Boxed?> at, Func<int, int>? index = null)
+    {
+        var blocks = new List<RendererTerrainState.Block>();
+        var members = new List<int>(per * per);
+        for (var bz = 0; bz < n; bz += per)
+            for (var bx = 0; bx < n; bx += per)
+            {
+                members.Clear();
+                var min = new Vector3(float.MaxValue);
+                var max = new Vector3(float.MinValue);
+                for (var z = bz; z < Math.Min(bz + per, n); z++)
+                    for (var x = bx; x < Math.Min(bx + per, n); x++)
+                    {
+                        if (at(z * n + x) is not { } boxed) continue;
+                        members.Add(index?.Invoke(z * n + x) ?? z * n + x);
+                        min = Vector3.Min(min, boxed.Min);
+                        max = Vector3.Max(max, boxed.Max);
+                    }
+                if (members.Count == 0) continue;
+                var key = new int[members.Count];
+                Array.Fill(key, -1);
+                blocks.Add(new RendererTerrainState.Block { Members = members.ToArray(), Key = key, Min = min, Max = max });
+            }
+        return blocks.ToArray();
     }
 
     private static RendererTerrainState.TreeCell Boxed(TerrainData data, List<TreeInstance> group, (float side, float low, float high)[] reach, RendererTerrainState.TreeCell[] quarters)
@@ -183,11 +220,20 @@ internal static class RendererTerrainBuild
             foreach (var quarter in cell.Quarters) Release(quarter, meshes);
         }
         state.Trees = [];
+        ReleaseBlocks(state.TreeBlocks, meshes);
+        state.TreeBlocks = [];
         static void Release(RendererTerrainState.TreeCell cell, RendererMeshes meshes)
         {
             foreach (var mesh in cell.Levels)
                 if (mesh is not null) meshes.Release(mesh);
         }
+    }
+
+    /// <summary>Frees blocks' merged meshes.</summary>
+    public static void ReleaseBlocks(RendererTerrainState.Block[] blocks, RendererMeshes meshes)
+    {
+        foreach (var block in blocks)
+            if (block.Merged is not null) meshes.Release(block.Merged);
     }
 
     /// <summary>Copies the detail layers and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>
