@@ -12,12 +12,6 @@ internal sealed partial class RendererTerrain
     private const float GrassPatchMetres = 12f;
     private const int GrassBuildsPerFrame = 4;
 
-    /// <summary>
-    /// The coarsest ground levels may move the ground by at most this angle seen from the eye (radians):
-    /// a pixel and a half at 720 lines, so a far ridge keeps its line against the sky.
-    /// </summary>
-    public const float FlatAngle = 0.0025f;
-
     private readonly Renderer _renderer;
     private readonly Dictionary<Terrain, RendererTerrainState> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<int> _evict = new();
@@ -44,10 +38,7 @@ internal sealed partial class RendererTerrain
             // Every chunk's level first (seen or not): a chunk skirts the edges it shares with coarser ones.
             var chunks = state.Chunks;
             foreach (var chunk in chunks)
-            {
-                var distance = RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max);
-                chunk.Level = GroundLevelFor(state.Data!, chunk, distance, cell, quality.GroundDetail, detail);
-            }
+                chunk.Level = LevelFor(RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max), cell, quality.GroundDetail * detail);
             DrawGroundBlocks(state, view, world, origin);
             stats.GroundTriangles += stats.Triangles - before;
             before = stats.Triangles;
@@ -64,17 +55,6 @@ internal sealed partial class RendererTerrain
     public static int TreeLevelFor(float distance, in RendererQuality quality, float detail) =>
         distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
 
-
-    /// <summary>
-    /// A chunk's level <paramref name="distance"/> away: the coarsest whose faces look small (<see cref="LevelFor"/>),
-    /// but the coarsest levels would cut ridges and summits, so only ground that lies flat enough takes them.
-    /// </summary>
-    public static int GroundLevelFor(TerrainData data, RendererTerrainState.Chunk chunk, float distance, float cell, float groundDetail, float detail)
-    {
-        var level = LevelFor(distance, cell, groundDetail * detail);
-        while (level >= RendererTerrainState.FlatLevels && RendererTerrainBuild.Error(data, chunk, level) > distance * FlatAngle / detail) level--;
-        return level;
-    }
 
     /// <summary>
     /// The coarsest level whose faces still look small: a face may span about 1/<paramref name="detail"/> of

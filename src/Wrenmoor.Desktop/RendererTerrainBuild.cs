@@ -37,32 +37,6 @@ internal static class RendererTerrainBuild
         state.Paint = RendererTerrainMesh.Paint.From(data);
     }
 
-    /// <summary>
-    /// How far the chunk's ground drawn at <paramref name="lod"/> strays from its full heights: the most, over
-    /// every sample, between the sample's height and the coarse surface's there (measured once, then kept).
-    /// </summary>
-    public static float Error(TerrainData data, RendererTerrainState.Chunk chunk, int lod)
-    {
-        if (!float.IsNaN(chunk.Error[lod])) return chunk.Error[lod];
-        var res = data.heightmapResolution - 1;
-        var step = 1 << lod;
-        int x0 = chunk.CellX, z0 = chunk.CellZ;
-        int x1 = Math.Min(x0 + RendererTerrainMesh.ChunkCells, res), z1 = Math.Min(z0 + RendererTerrainMesh.ChunkCells, res);
-        var most = 0f;
-        for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
-            {
-                // The coarse cell holding the sample, and where in it the sample lies.
-                int cx = x0 + Math.Min((x - x0) / step * step, Math.Max(0, x1 - x0 - 1) / step * step), cz = z0 + Math.Min((z - z0) / step * step, Math.Max(0, z1 - z0 - 1) / step * step);
-                int ex = Math.Min(cx + step, x1), ez = Math.Min(cz + step, z1);
-                float tx = ex > cx ? (x - cx) / (float)(ex - cx) : 0f, tz = ez > cz ? (z - cz) / (float)(ez - cz) : 0f;
-                var coarse = (data.GetHeight(cx, cz) * (1 - tx) + data.GetHeight(ex, cz) * tx) * (1 - tz)
-                           + (data.GetHeight(cx, ez) * (1 - tx) + data.GetHeight(ex, ez) * tx) * tz;
-                most = MathF.Max(most, MathF.Abs(coarse - data.GetHeight(x, z)));
-            }
-        return chunk.Error[lod] = most;
-    }
-
     /// <summary>A chunk's ground at a detail level with skirts on the given edges, built on first use.</summary>
     public static Mesh Ground(TerrainData data, RendererTerrainState state, RendererTerrainState.Chunk chunk, int lod, int skirts)
     {

@@ -100,22 +100,14 @@ internal static class RendererTerrainMesh
         return writer.ToMesh($"TerrainChunk {cellX},{cellZ} /{step}");
     }
 
-    /// <summary>
-    /// How far the skirts of a chunk drawn every <paramref name="step"/>-th sample hang: deep enough for a
-    /// neighbour two levels coarser (neighbours' levels differ by no more than that) against it. Chunks are
-    /// boxed with the skirts of every 8th sample (<see cref="BoxedStep"/>); the deeper skirts of coarser, far
-    /// chunks only ever show through a seam at the surface, which the box holds.
-    /// </summary>
-    public static float SkirtDepth(Vector3 heightmapScale, int step = BoxedStep) =>
-        Math.Min(step * 4, 1 << (RendererTerrainState.LodLevels - 1)) * MathF.Max(heightmapScale.X, heightmapScale.Z) * 2f + 0.5f;
-
-    /// <summary>The step whose skirts a chunk's box holds (see <see cref="SkirtDepth"/>).</summary>
-    public const int BoxedStep = 2;
+    /// <summary>How far skirts hang: deep enough for the coarsest level's largest step against full detail.</summary>
+    public static float SkirtDepth(Vector3 heightmapScale) =>
+        (1 << (RendererTerrainState.LodLevels - 1)) * MathF.Max(heightmapScale.X, heightmapScale.Z) * 2f + 0.5f;
 
     /// <summary>Vertical strips under the chunk's edges (not the terrain's outer rim), facing out of the chunk.</summary>
     private static void Skirts(MeshWriter writer, TerrainData data, Paint paint, Vector3 scale, int x0, int z0, int x1, int z1, int step, int res, int skirts)
     {
-        var depth = SkirtDepth(scale, step);
+        var depth = SkirtDepth(scale);
         var down = new Vector3(0, -depth, 0);
         void Edge(Vector3 a, Vector3 b)
         {

@@ -8,14 +8,8 @@ namespace Wrenmoor.Desktop;
 /// </summary>
 internal sealed class RendererTerrainState
 {
-    /// <summary>
-    /// Ground detail levels: every sample, every 2nd, 4th, 8th, 16th and 32nd (a chunk far across the island
-    /// is a few faces, as large on screen as the faces at one's feet).
-    /// </summary>
-    public const int LodLevels = 6;
-
-    /// <summary>Levels from this one on are drawn only where they keep the ground's outline (see <see cref="Chunk.Error"/>).</summary>
-    public const int FlatLevels = 4;
+    /// <summary>Ground detail levels: every sample, every 2nd, 4th and 8th.</summary>
+    public const int LodLevels = 4;
 
     /// <summary>Side of a square of merged trees, in metres: small enough that near trees are few, large enough for few draw calls.</summary>
     public const float TreeCellMetres = 32f;
@@ -42,12 +36,6 @@ internal sealed class RendererTerrainState
         public int CellZ { get; init; }
         public Mesh?[] Ground { get; } = new Mesh?[LodLevels * (RendererTerrainMesh.AllSkirts + 1)];
         public int Level { get; set; }
-
-        /// <summary>
-        /// How far (metres, up or down) the ground of each level strays from the full heights, measured when
-        /// first asked (NaN until then): the coarsest levels are kept for ground that lies flat enough.
-        /// </summary>
-        public float[] Error { get; } = [float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN];
     }
 
     /// <summary>

@@ -53,30 +53,10 @@ public sealed class WindowTerrainMeshTests
     [InlineData(23f, 1f, 0)]
     [InlineData(30f, 1f, 1)]    // 2 m faces from 24 m
     [InlineData(60f, 1f, 2)]
-    [InlineData(300f, 1f, 4)]   // 16 m faces from 192 m (on ground flat enough to keep its line)
-    [InlineData(5000f, 1f, 5)]  // never coarser than every 32nd sample
+    [InlineData(500f, 1f, 3)]   // never coarser than every 8th sample
     [InlineData(30f, 2f, 0)]    // coarser cells keep full detail farther out
     public void Ground_detail_falls_with_distance(float distance, float cell, int level) =>
         Assert.Equal(level, RendererTerrain.LevelFor(distance, cell));
-
-    [Theory]
-    [InlineData(0f, 300f, 4)]       // flat ground far off takes 16 m faces...
-    [InlineData(0f, 500f, 5)]       // ...and 32 m ones farther still
-    [InlineData(6f, 500f, 3)]       // a ridge keeps its line against the sky
-    [InlineData(6f, 5000f, 5)]      // unless it is a speck on the horizon
-    public void Only_ground_flat_enough_takes_the_coarsest_levels(float ridge, float distance, int level)
-    {
-        var data = new TerrainData { heightmapResolution = 65, size = new Vector3(64, 10, 64) };
-        var heights = new float[65, 65];
-        // A sharp ridge every 4 m (ridge is its height in metres), which every 16th sample would miss.
-        for (var z = 0; z < 65; z++)
-            for (var x = 0; x < 65; x++)
-                heights[z, x] = 0.3f + (x % 4 == 2 ? ridge / 10f : 0f);
-        data.SetHeights(0, 0, heights);
-        var state = new RendererTerrainState();
-        RendererTerrainBuild.Chunks(data, state);
-        Assert.Equal(level, RendererTerrain.GroundLevelFor(data, state.Chunks[0], distance, 1f, 24f, 1f));
-    }
 
     [Fact]
     public void Ground_takes_the_colour_of_the_layer_painted_under_it()
