@@ -144,7 +144,7 @@ internal sealed partial class Renderer
         var gpu = Meshes.Get(r.mesh!, Frame);
         if (gpu.IsEmpty) return;
         var color = ColorOf(material);
-        var water = _shaders.Water;
+        var water = _shaders.WaterFor(gpu.Flat);
         water.SetDeepColor(DeepColorOf(material, color));
         var world = r.transform.localToWorldMatrix;
         Rlgl.DisableBackfaceCulling();
@@ -158,16 +158,24 @@ internal sealed partial class Renderer
                 if (!TileVisible(tile, world, scale, view, horizon: false, out _, out _)) continue;
                 var part = Meshes.Get(tile.Mesh, Frame);
                 if (part.IsEmpty) continue;
-                water.Draw(part.Gpu, world, color, false);
+                var shader = _shaders.WaterFor(part.Flat);
+                if (!ReferenceEquals(shader, water))
+                {
+                    water = shader;
+                    water.SetDeepColor(DeepColorOf(material, color));
+                }
+                water.Draw(part, world, color, false);
                 Stats.DrawCalls++;
                 Stats.Triangles += part.Triangles;
+                Stats.Vertices += water.VerticesOf(part);
             }
         }
         else
         {
-            water.Draw(gpu.Gpu, world, color, false);
+            water.Draw(gpu, world, color, false);
             Stats.DrawCalls++;
             Stats.Triangles += gpu.Triangles;
+            Stats.Vertices += water.VerticesOf(gpu);
         }
         Rlgl.EnableBackfaceCulling();
     }

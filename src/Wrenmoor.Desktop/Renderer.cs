@@ -24,6 +24,7 @@ internal sealed partial class Renderer
     private readonly RendererBudget _budget = new();
     private readonly RendererFlush _flush = new();
     private readonly RendererParticles _particles = new();
+    private readonly RendererScreenEffects _effects = new();
     private Matrix4x4 _projection, _view;
 
     public Renderer()
@@ -67,6 +68,7 @@ internal sealed partial class Renderer
             return;
         }
         Quality = RendererQuality.ForLevel(QualitySettings.Of(host).level);
+        Meshes.Share = host.RunState.Get<RendererSharing>().On;
         Lods.BeginFrame(Frame);
         Stats.Detail = Detail;
         var view = new RendererView(camera.transform.position, camera.transform.rotation, camera.fieldOfView, width / (float)height,
@@ -80,8 +82,10 @@ internal sealed partial class Renderer
         var gamma = host.RunState.Get<ScreenBrightness>().Gamma;
         var brightening = RendererPost.Brightens(gamma);
         var outlineDepth = _outline.Gather(host);
-        // The plain path draws straight to the window; only grading, brightness or a depth-aware outline pays for the detour.
-        var offscreen = (grading || brightening || outlineDepth) && _target.Ensure(width, height);
+        var effects = _effects.Gather(registry, camera);
+        // The plain path draws straight to the window; only grading, brightness, the camera's screen effects
+        // or a depth-aware outline pay for the detour.
+        var offscreen = (grading || brightening || outlineDepth || effects) && _target.Ensure(width, height);
         Stats.PostProcessed = offscreen && (grading || brightening);
         if (offscreen) _target.Begin();
         Raylib.ClearBackground(RendererShader.ToRaylib(settings.SkyHorizonColor));
@@ -89,7 +93,8 @@ internal sealed partial class Renderer
         if (offscreen)
         {
             _target.End();
-            _post.Draw(_target, grading ? volume : null, width, height, gamma);
+            var picture = effects ? _effects.Apply(host, _target, width, height, Stats) : _target.Color;
+            _post.Draw(picture, grading ? volume : null, width, height, gamma);
             Stats.DrawCalls++;
         }
         _outline.Draw(this, view, offscreen ? _target.Depth : null, width, height);
@@ -142,8 +147,10 @@ internal sealed partial class Renderer
             lights = box is { } b ? points.ModeFor(b, gpu.Edge * scale, _lighting.VertexLightEdge)
                 : points.ModeFor(Vector3.Transform(gpu.Centre, world), gpu.Radius * scale, gpu.Edge * scale, _lighting.VertexLightEdge);
         }
-        _shaders.For(instanced: false, lights, grass).Draw(gpu.Gpu, world, color, unlit);
+        var shader = _shaders.For(instanced: false, lights, grass, gpu.Flat);
+        shader.Draw(gpu, world, color, unlit);
         Stats.DrawCalls++;
+        Stats.Vertices += shader.VerticesOf(gpu);
         Stats.Triangles += gpu.Triangles;
     }
 
@@ -156,6 +163,7 @@ internal sealed partial class Renderer
         _post.Unload();
         _outline.Unload();
         _particles.Unload();
+        _effects.Unload();
     }
 
     private void DrawWorld(RenderRegistry registry, in RendererView view, RenderSettings settings, TextureLibrary library, Light? sun)

@@ -56,13 +56,16 @@ internal sealed unsafe class RendererBatches
             if (batch.Count >= MinInstanced && !mesh.IsEmpty)
             {
                 for (var i = 0; i < batch.Count; i++) batch.Worlds[i] = Matrix4x4.Transpose(batch.Worlds[i]);
-                fixed (Matrix4x4* worlds = batch.Worlds) shaders.For(instanced: true, batch.Points).DrawInstanced(mesh.Gpu, worlds, batch.Count, batch.Color, batch.Unlit);
+                var instanced = shaders.For(instanced: true, batch.Points, flat: mesh.Flat);
+                fixed (Matrix4x4* worlds = batch.Worlds) instanced.DrawInstanced(mesh, worlds, batch.Count, batch.Color, batch.Unlit);
+                stats.Vertices += instanced.VerticesOf(mesh) * batch.Count;
                 stats.DrawCalls++;
             }
             else
             {
-                var single = shaders.For(instanced: false, batch.Points);
-                for (var i = 0; i < batch.Count; i++) single.Draw(mesh.Gpu, batch.Worlds[i], batch.Color, batch.Unlit);
+                var single = shaders.For(instanced: false, batch.Points, flat: mesh.Flat);
+                for (var i = 0; i < batch.Count; i++) single.Draw(mesh, batch.Worlds[i], batch.Color, batch.Unlit);
+                stats.Vertices += single.VerticesOf(mesh) * batch.Count;
                 stats.DrawCalls += batch.Count;
             }
             stats.Triangles += mesh.Triangles * batch.Count;

@@ -10,11 +10,12 @@ namespace Wrenmoor.Desktop;
 /// <c>render post on|off</c> and <c>render fog on|off</c> (the scene's volume and valley fog, made when missing),
 /// <c>render lights on|off</c> (every point light), <c>render light X Y Z [RANGE [R G B]]</c> (a new point light),
 /// <c>render outlines on|off|all|visible|hidden</c> (every outline, or every outline in that mode),
-/// <c>render outline NAME</c> (a green outline of the seen part of the object so named, as collectables get).
+/// <c>render outline NAME</c> (a green outline of the seen part of the object so named, as collectables get),
+/// <c>render share on|off</c> (flat meshes sent with shared vertices, or as plain triangle lists).
 /// </summary>
 internal static class RendererConsole
 {
-    private const string Usage = "render quality low|medium|high | post on|off | fog on|off | lights on|off | light X Y Z [RANGE [R G B]] | outlines on|off|all|visible|hidden | outline NAME";
+    private const string Usage = "render quality low|medium|high | post on|off | fog on|off | lights on|off | light X Y Z [RANGE [R G B]] | outlines on|off|all|visible|hidden | outline NAME | share on|off";
 
     public static void Register(GameHost host) =>
         host.RunState.Get<ConsoleCommands>().RegisterCommand("render", Usage, Run);
@@ -58,6 +59,9 @@ internal static class RendererConsole
                     ?? throw new ConsoleException($"render outline: no object named '{call.Arg(1)}'");
                 var ring = target.GetComponent<Outline>() ?? target.AddComponent<Outline>(o => { o.Width = 5f; o.Color = new Color(0f, 1f, 0f, 1f); o.Mode = OutlineMode.VisibleOnly; });
                 ring.enabled = true;
+                break;
+            case "share":
+                host.RunState.Get<RendererSharing>().On = OnOff(call, 1);
                 break;
             case "light":
                 call.RequireArgs(4, 8);

@@ -3,7 +3,7 @@ using Wrenmoor.Game.DevConsole;
 namespace Wrenmoor.Desktop;
 
 /// <summary>
-/// The dump's <c>render</c> (window only): what the last drawn frame sent (<c>drawCalls</c>, <c>triangles</c>
+/// The dump's <c>render</c> (window only): what the last drawn frame sent (<c>drawCalls</c>, <c>triangles</c>, the scene meshes' <c>vertices</c>
 /// and their split into <c>ground</c>, <c>trees</c>, <c>grass</c>, <c>effects</c> and <c>objects</c>), what
 /// it left out (<c>culled</c>, <c>occluded</c>), the budget's <c>detail</c>, the process's <c>workingSetMb</c> and of it the collector's <c>managedHeapMb</c>,
 /// and <c>firstFrameMs</c> (from the process's start to the first frame shown).
@@ -17,6 +17,7 @@ internal static class RendererDump
             json.WriteStartObject();
             json.WriteNumber("drawCalls", s.DrawCalls);
             json.WriteNumber("triangles", s.Triangles);
+            json.WriteNumber("vertices", s.Vertices);
             json.WriteNumber("ground", s.GroundTriangles);
             json.WriteNumber("trees", s.TreeTriangles);
             json.WriteNumber("grass", s.GrassTriangles);

@@ -43,11 +43,11 @@ internal sealed class RendererPost
         return tinted || MathF.Abs(volume.Saturation) > Epsilon || volume.Vignette > Epsilon;
     }
 
-    /// <summary>Draws the target onto the window graded by the volume (null: copied as it is), then brightened by the gamma.</summary>
-    public void Draw(RendererTarget target, PostProcessVolume? volume, int width, int height, float gamma = 1f)
+    /// <summary>Draws the picture onto the window graded by the volume (null: copied as it is), then brightened by the gamma.</summary>
+    public void Draw(Texture2D picture, PostProcessVolume? volume, int width, int height, float gamma = 1f)
     {
         Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValueTexture(_shader, _scene, target.Color);
+        Raylib.SetShaderValueTexture(_shader, _scene, picture);
         Raylib.SetShaderValue(_shader, _size, new Vector2(width, height), ShaderUniformDataType.Vec2);
         var tint = volume?.ColorTint ?? Color.white;
         Raylib.SetShaderValue(_shader, _tint, new Vector3(tint.r, tint.g, tint.b), ShaderUniformDataType.Vec3);

@@ -96,19 +96,30 @@ internal sealed unsafe class RendererShader
     /// <summary>Sets the colour water shows when looked into (water shader only).</summary>
     public void SetDeepColor(Color deep) => Raylib.SetShaderValue(_shader, _deepColor, ToVector3(deep), ShaderUniformDataType.Vec3);
 
-    /// <summary>Draws an uploaded mesh with a colour at a world matrix (row-vector form).</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 world, Color color, bool unlit)
+    /// <summary>
+    /// Draws an uploaded mesh with a colour at a world matrix (row-vector form): its shared form for a flat
+    /// shader, its plain copy for one that interpolates a face's corners.
+    /// </summary>
+    public void Draw(RendererMesh mesh, Matrix4x4 world, Color color, bool unlit)
     {
         Prepare(color, unlit);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(FormOf(mesh), _material, Matrix4x4.Transpose(world));
     }
 
     /// <summary>Draws copies of a mesh in one call (instanced shader only); the matrices are in raylib's (transposed) form.</summary>
-    public void DrawInstanced(Raylib_cs.Mesh mesh, Matrix4x4* transposedWorlds, int count, Color color, bool unlit)
+    public void DrawInstanced(RendererMesh mesh, Matrix4x4* transposedWorlds, int count, Color color, bool unlit)
     {
         Prepare(color, unlit);
-        Raylib.DrawMeshInstanced(mesh, _material, transposedWorlds, count);
+        Raylib.DrawMeshInstanced(FormOf(mesh), _material, transposedWorlds, count);
     }
+
+    /// <summary>Whether the shader takes a face's look from its last corner (see <see cref="RendererShaderFeatures.Flat"/>).</summary>
+    public bool Flat => Features.HasFlag(RendererShaderFeatures.Flat);
+
+    /// <summary>How many vertices a copy of the mesh sends through this shader.</summary>
+    public int VerticesOf(RendererMesh mesh) => FormOf(mesh).VertexCount;
+
+    private Raylib_cs.Mesh FormOf(RendererMesh mesh) => Flat ? mesh.Gpu : mesh.Plain;
 
     private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
 

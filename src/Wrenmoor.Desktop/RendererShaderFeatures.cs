@@ -37,6 +37,12 @@ internal enum RendererShaderFeatures
     /// <summary>Grass that sways in the wind: vertex alpha is how far a vertex moves (0 at the root), not opacity.</summary>
     Grass = 256,
 
+    /// <summary>
+    /// A face's look comes from its last corner alone (flat varyings), so its vertices may be shared with
+    /// other faces (see <see cref="RendererMeshSharing"/>); fog still runs smoothly across it.
+    /// </summary>
+    Flat = 512,
+
     /// <summary>The switches that hold for a whole frame (the air), as opposed to those of one draw.</summary>
     Air = HeightFog | FogLinear | FogExponential | FogExponentialSquared,
 }

@@ -8,10 +8,10 @@ internal static partial class RendererShaderSource
     /// more through; at a slant it turns to its surface colour, then to the sky's, and grows opaque.
     /// </summary>
     private const string WaterFragmentBody = """
-        in vec3 fragBase;
+        FACE in vec3 fragBase;
         in vec4 fragFog;
         in vec3 fragWorld;
-        in float fragAlpha;
+        FACE in float fragAlpha;
         #ifdef HEIGHT_FOG
         in vec3 fragRay;
         #endif

@@ -6,7 +6,8 @@ namespace Wrenmoor.Desktop;
 /// of distance fog. Everything but point lights and water is worked out per vertex: with flat normals the
 /// sun is the same across a face anyway, fog changes slowly, and the software rasteriser of the test
 /// machines spends its time per pixel. A torch's pool of light needs the pixel: a cave wall's faces are
-/// metres across.
+/// metres across. The flat kinds (FLAT) take a face's lit colour from its last corner and apply the fog,
+/// which depends on the position alone, per pixel: the same picture, from meshes that share vertices.
 /// </summary>
 internal static partial class RendererShaderSource
 {
@@ -29,6 +30,8 @@ internal static partial class RendererShaderSource
         else if (features.HasFlag(RendererShaderFeatures.PointLights)) header += "#define PER_PIXEL\n";
         else if (features.HasFlag(RendererShaderFeatures.VertexPointLights)) header += "#define POINT_VERTEX\n";
         if (features.HasFlag(RendererShaderFeatures.Grass)) header += "#define GRASS\n";
+        // FACE marks what is the same across a face: taken from its last corner when the vertices are shared.
+        header += features.HasFlag(RendererShaderFeatures.Flat) ? "#define FLAT\n#define FACE flat\n" : "#define FACE\n";
         if (features.HasFlag(RendererShaderFeatures.HeightFog)) header += "#define HEIGHT_FOG\n";
         if (features.HasFlag(RendererShaderFeatures.FogLinear)) header += "#define FOG_LINEAR\n";
         if (features.HasFlag(RendererShaderFeatures.FogExponential)) header += "#define FOG_EXP\n";
@@ -56,18 +59,21 @@ internal static partial class RendererShaderSource
         in mat4 instanceTransform;
         #endif
         #if defined(WATER)
-        out vec3 fragBase;
+        FACE out vec3 fragBase;
         out vec4 fragFog;
         out vec3 fragWorld;
-        out float fragAlpha;
+        FACE out float fragAlpha;
         #elif defined(PER_PIXEL)
-        out vec3 fragLit;
-        out vec3 fragBase;
+        FACE out vec3 fragLit;
+        FACE out vec3 fragBase;
         out vec3 fragWorld;
-        out vec3 fragNormal;
-        out float fragAlpha;
+        FACE out vec3 fragNormal;
+        FACE out float fragAlpha;
         #else
-        out vec4 fragColor;
+        FACE out vec4 fragColor;
+        #endif
+        #if defined(FLAT) && !defined(WATER)
+        out vec4 fragFog;
         #endif
         #ifdef HEIGHT_FOG
         out vec3 fragRay;
@@ -122,13 +128,24 @@ internal static partial class RendererShaderSource
             light += pointLight(world, n);
         #endif
             vec3 lit = plain ? base.rgb : shoulder(base.rgb * light);
-        #ifdef PER_PIXEL
+        #if defined(PER_PIXEL) && defined(FLAT)
+            // The face's look from its last corner; the fog, which only the position decides, runs across it.
+            fragLit = lit;
+            fragBase = plain ? vec3(0.0) : base.rgb;
+            fragFog = fog;
+            fragWorld = world;
+            fragNormal = n;
+            fragAlpha = base.a;
+        #elif defined(PER_PIXEL)
             // Fog applied ahead: the pixel adds its point lights as fragBase * sum.
             fragLit = lit * fog.a + fog.rgb;
             fragBase = plain ? vec3(0.0) : base.rgb * fog.a;
             fragWorld = world;
             fragNormal = n;
             fragAlpha = base.a;
+        #elif defined(FLAT)
+            fragColor = vec4(lit, base.a);
+            fragFog = fog;
         #else
             fragColor = vec4(lit * fog.a + fog.rgb, base.a);
         #endif
@@ -221,7 +238,10 @@ internal static partial class RendererShaderSource
         """;
 
     private const string PlainFragmentBody = """
-        in vec4 fragColor;
+        FACE in vec4 fragColor;
+        #ifdef FLAT
+        in vec4 fragFog;
+        #endif
         #ifdef HEIGHT_FOG
         in vec3 fragRay;
         #endif
@@ -229,8 +249,11 @@ internal static partial class RendererShaderSource
         void main()
         {
             finalColor = fragColor;
+        #ifdef FLAT
+            finalColor.rgb = fragColor.rgb * fragFog.a + fragFog.rgb;
+        #endif
         #ifdef HEIGHT_FOG
-            finalColor.rgb = withValleyFog(fragColor.rgb, fragRay);
+            finalColor.rgb = withValleyFog(finalColor.rgb, fragRay);
         #endif
         }
         """;
@@ -259,11 +282,14 @@ internal static partial class RendererShaderSource
         """;
 
     private const string LitFragmentBody = """
-        in vec3 fragLit;
-        in vec3 fragBase;
+        FACE in vec3 fragLit;
+        FACE in vec3 fragBase;
         in vec3 fragWorld;
-        in vec3 fragNormal;
-        in float fragAlpha;
+        FACE in vec3 fragNormal;
+        FACE in float fragAlpha;
+        #ifdef FLAT
+        in vec4 fragFog;
+        #endif
         #ifdef HEIGHT_FOG
         in vec3 fragRay;
         #endif
@@ -271,6 +297,9 @@ internal static partial class RendererShaderSource
         void main()
         {
             vec3 c = fragLit + fragBase * pointLight(fragWorld, normalize(fragNormal));
+        #ifdef FLAT
+            c = c * fragFog.a + fragFog.rgb;
+        #endif
         #ifdef HEIGHT_FOG
             c = withValleyFog(c, fragRay);
         #endif

@@ -20,10 +20,15 @@ internal sealed class RendererShaders
         _frame = frame;
     }
 
-    /// <summary>The shader for a draw: one copy or many, how point lights reach it, and whether it is swaying grass.</summary>
-    public RendererShader For(bool instanced, RendererPointLighting points, bool grass = false)
+    /// <summary>
+    /// The shader for a draw: one copy or many, how point lights reach it, whether it is swaying grass, and
+    /// whether its faces are flat. Point lights worked out per vertex vary across a face, so they take the
+    /// smooth kind, which draws the mesh's plain copy.
+    /// </summary>
+    public RendererShader For(bool instanced, RendererPointLighting points, bool grass = false, bool flat = false)
     {
         var features = RendererShaderFeatures.None;
+        if (flat && !grass && points != RendererPointLighting.PerVertex) features |= RendererShaderFeatures.Flat;
         if (instanced) features |= RendererShaderFeatures.Instanced;
         if (grass) features |= RendererShaderFeatures.Grass;
         if (points == RendererPointLighting.PerPixel) features |= RendererShaderFeatures.PointLights;
@@ -31,8 +36,8 @@ internal sealed class RendererShaders
         return Get(features);
     }
 
-    /// <summary>The water shader.</summary>
-    public RendererShader Water => Get(RendererShaderFeatures.Water);
+    /// <summary>The water shader, the flat kind for a mesh with flat faces.</summary>
+    public RendererShader WaterFor(bool flat) => Get(flat ? RendererShaderFeatures.Water | RendererShaderFeatures.Flat : RendererShaderFeatures.Water);
 
     /// <summary>How many shaders have been compiled so far.</summary>
     public int Count => _shaders.Count;

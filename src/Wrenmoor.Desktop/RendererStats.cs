@@ -5,6 +5,8 @@ internal sealed class RendererStats
 {
     public int DrawCalls { get; set; }
     public int Triangles { get; set; }
+    /// <summary>Vertices the scene's meshes sent to be shaded (shared ones once per draw).</summary>
+    public int Vertices { get; set; }
     /// <summary>Of <see cref="Triangles"/>: the terrains' ground, their merged trees, and their grass (the rest are objects).</summary>
     public int GroundTriangles { get; set; }
     public int TreeTriangles { get; set; }
@@ -30,6 +32,7 @@ internal sealed class RendererStats
     {
         DrawCalls = 0;
         Triangles = 0;
+        Vertices = 0;
         GroundTriangles = 0;
         TreeTriangles = 0;
         GrassTriangles = 0;

@@ -35,6 +35,7 @@ public sealed partial class Underwater
             sound.mute = false;
             if (!sound.isPlaying) sound.Play();
         }
+        ShowUnderwaterView(true);
         if (!wasUnderwater)
         {
             // The first frame only marks the dive: the bottles fill once the player is really under.
@@ -90,6 +91,7 @@ public sealed partial class Underwater
         Tread(p);
         if (p.currentWeaponObj is { } held) p.SetWeapon(held);
         SilenceUnderwater();
+        ShowUnderwaterView(false);
         if (p.daySound is { mute: true } day) day.mute = false;
         RestoreAirFog();
         wasUnderwater = false;
@@ -123,6 +125,20 @@ public sealed partial class Underwater
         // Nothing wielded yet this game (-1): the hands stay empty.
         if (store.lastWeapon < 0) return;
         store.setWeapon(store.lastWeapon);
+    }
+
+    // The main camera gets its underwater effect on the first dive; it stays on the camera after, switched
+    // off above water, or the view would stay smeared and blue after the first swim.
+    private void ShowUnderwaterView(bool under)
+    {
+        if (Camera.Main(Host) is not { } camera) return;
+        var effect = camera.GetComponent<Effects.UnderwaterEffect>();
+        if (effect is null)
+        {
+            if (under) camera.gameObject.AddComponent<Effects.UnderwaterEffect>();
+            return;
+        }
+        if (effect.enabled != under) effect.enabled = under;
     }
 
     private void SilenceUnderwater()

@@ -18,6 +18,14 @@ public sealed class WorkbenchMenuScript : Component
     /// <summary>The item objects, each with a child "ItemImage" showing its picture.</summary>
     public GameObject? bullets, gun, grenades, beartrap;
 
+    /// <summary>
+    /// The older workbench station this screen was once meant to drive; nothing sets it and the screen
+    /// never reads it: the bench makes its goods through the item details.
+    /// </summary>
+    public WorkbenchScript? workbench;
+
+    public void SetWorkbench(WorkbenchScript? station) => workbench = station;
+
     private InventoryScript? Store => inventory is { IsDestroyed: false } ? inventory : inventory = FindObjectOfType<InventoryScript>(true);
 
     protected override void Update()

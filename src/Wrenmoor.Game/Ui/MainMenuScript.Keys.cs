@@ -56,7 +56,8 @@ public sealed partial class MainMenuScript
         IsOpen(championUI) || IsOpen(gameOver) || IsOpen(loading);
 
     // Escape opens the pause menu or closes whatever shows; Tab and I open it on the inventory, or close
-    // the inventory (or the details or station opened over it) again. Nothing answers once the run is over.
+    // the inventory (or the details or station opened over it) again. Nothing answers once the run is over,
+    // nor while a walk into another scene has the controls.
     private void ReadMenuKeys()
     {
         var keys = Host.Input;
@@ -66,6 +67,8 @@ public sealed partial class MainMenuScript
         // A key the desktop settings wait for is theirs, even when they took it earlier this frame.
         if (_settingsListened || DesktopSettingsListening) return;
         if (Player is { dead: true } || IsOpen(gameOver) || IsOpen(championUI)) return;
+        // Looked up only on the frame a menu key goes down.
+        if (FindObjectOfType<World.SceneTransition>(true) is { HoldsControls: true }) return;
         var open = AnyPanelOpen;
         // The games service's views lie over the menu: Escape closes them first.
         if (pause && GamesService.For(Host) is { RequestedView: not GamesServiceView.None } service)

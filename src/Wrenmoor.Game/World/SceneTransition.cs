@@ -37,6 +37,13 @@ public sealed partial class SceneTransition : Component
     /// <summary>True while a change is under way: a second way touched meanwhile is ignored.</summary>
     public bool Busy => targetScene.Length > 0;
 
+    /// <summary>
+    /// True from the fade out until the picture starts to come back: the screen is black or the next scene
+    /// is being made, and the menus answer no key (a pause menu opened under the black would stop the clock
+    /// the change runs on, and leave the player in the dark).
+    /// </summary>
+    public bool HoldsControls => stage is "FadingOut" or "Loading" or "Arrived";
+
     /// <summary>The host's transition runner, made (kept across scenes) on first use.</summary>
     public static SceneTransition Of(GameHost host)
     {

@@ -60,6 +60,12 @@ public static partial class SurvivalHud
         Place(status.GetComponent<UiRect>()!, TopLeft(new Vector2(24, 118), new Vector2(660, 44)));
         p.statusTextGO = status.gameObject;
         p.statusText = status;
+        // A roof at the status line's far end while a shelter keeps off rain, cold and hunger.
+        var indoor = UiFactory.CreateImage(row, "IndoorIcon", Accent, IconPainter.PaintGlyph("GlyphIndoorIcon", IconShape.Hut, Ink, 64));
+        Place(indoor.GetComponent<UiRect>()!, TopLeft(new Vector2(626, 112), new Vector2(54, 54)));
+        indoor.raycastTarget = false;
+        indoor.gameObject.SetActive(false);
+        p.IndoorIcon = indoor.gameObject;
     }
 
     private static GameObject Vital(Transform row, string name, int index, IconShape shape, Color color)

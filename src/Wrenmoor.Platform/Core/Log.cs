@@ -25,6 +25,12 @@ public sealed class Log
         lock (_listeners) _listeners.Remove(listener);
     }
 
+    /// <summary>How many listeners hear the log now.</summary>
+    public int ListenerCount
+    {
+        get { lock (_listeners) return _listeners.Count; }
+    }
+
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);

@@ -24,6 +24,9 @@ public sealed class RenderRegistry
     /// <summary>Active, enabled cameras.</summary>
     public ComponentSet<Camera> Cameras { get; } = new();
 
+    /// <summary>Active, enabled screen effects, on whichever camera they sit.</summary>
+    public ComponentSet<ScreenEffect> ScreenEffects { get; } = new();
+
     /// <summary>The registry of a host.</summary>
     public static RenderRegistry Of(GameHost host) => host.RunState.Get<RenderRegistry>();
 }

@@ -70,4 +70,19 @@ public sealed class WaypointTests
         Assert.Equal(("campfire", fire.transform), (marker.kind, marker.target));
         Assert.False(marker.behind);
     }
+
+    [Fact]
+    public void A_waypoint_generator_scatters_ten_points_within_ten_of_itself_at_creation()
+    {
+        var host = new HeadlessHost();
+        var at = new Vector3(40, 3, -7);
+        var generator = new GameObject(host, "Generator") { transform = { position = at } }.AddComponent<WayPointGenerator>();
+        Assert.Equal(10, generator.waypoints.Count);
+        Assert.All(generator.waypoints, p =>
+        {
+            Assert.Equal(at.Y, p.Y);
+            Assert.InRange(Vector2.Distance(new(p.X, p.Z), new(at.X, at.Z)), 0f, 10f);
+        });
+        Assert.True(generator.waypoints.Distinct().Count() > 1);
+    }
 }

@@ -108,4 +108,30 @@ public sealed class ForestCaveTests
         var at = back.transform.position;
         Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(ForestLayout.SecondCaveReturn.X, ForestLayout.SecondCaveReturn.Z)) < 1f, $"came out at {at}");
     }
+
+    [Fact]
+    public void Escape_in_the_dark_of_a_scene_change_opens_no_menu_and_the_change_goes_on()
+    {
+        var host = ForestFixture.Build(ForestScene.Name);
+        var console = new Game.DevConsole.DevConsole(host, TextWriter.Null);
+        host.Step(30);
+        console.Execute("goto Forest1Cave2 2");
+        host.Step(2);
+        host.Input.Hold(InputActions.Interact, 0, host.Time.timeAsDouble);
+        var transition = SceneTransition.Of(host);
+        Assert.True(host.StepUntil(() => transition.stage == "FadingOut", 60));
+        foreach (var stage in new[] { "FadingOut", "Loading", "Arrived" })
+        {
+            Assert.True(host.StepUntil(() => transition.stage == stage, 60 * 10), $"never reached {stage}");
+            host.Input.Hold(InputActions.Pause, 0, host.Time.timeAsDouble);
+            host.Step(2);
+            Assert.Empty(host.Objects.FindObjectOfType<Game.Ui.MainMenuScript>()!.OpenPanels());
+        }
+        Assert.True(host.StepUntil(() => !transition.Busy, 60 * 20));
+        Assert.Equal(Cave2Scene.Name, host.Scenes.ActiveSceneName);
+        // Once the picture is back the key works again.
+        host.Input.Hold(InputActions.Pause, 0, host.Time.timeAsDouble);
+        host.Step(2);
+        Assert.NotEmpty(host.Objects.FindObjectOfType<Game.Ui.MainMenuScript>()!.OpenPanels());
+    }
 }

@@ -93,6 +93,20 @@ public sealed class ForestZoneTests
         Assert.Equal(sea.underwaterFogColor, fog.fogColor);
         Assert.True(fog.fogEndDistance <= sea.underwaterFogEnd);
         Assert.True(p.isInWater);
+
+        // The camera took one underwater view, which asks for two passes: across, then down, blended blue.
+        var view = Assert.Single(Camera.Main(island.Host)!.GetComponents<Game.Player.Effects.UnderwaterEffect>());
+        Assert.True(view.enabled);
+        var blits = ScreenBlits.Of(island.Host);
+        var (frame, output) = blits.Frame(1280, 720);
+        view.OnRenderImage(frame, output);
+        Assert.Collection(blits.Pending,
+            first => Assert.Equal((frame, new Vector4(1, 0, 0, 0)), (first.Source, first.Material!.GetVector("offsets"))),
+            second => Assert.Equal((output, new Vector4(0, 1, 0, 0)), (second.Destination, second.Material!.GetVector("offsets"))));
+        Assert.Same(blits.Pending[0].Destination, blits.Pending[1].Source);
+        Assert.All(blits.Pending, b => Assert.Equal((Game.Player.Effects.BlendedScreenEffect.ShaderName, new Color(0.086f, 0.216f, 0.714f, 1f), 0.125f),
+            (b.Material!.shader!.name, b.Material.GetColor("_DepthColor"), b.Material.GetFloat("_UnderwaterColorFade"))));
+        blits.Clear();
     }
 
     [Fact]
@@ -132,6 +146,8 @@ public sealed class ForestZoneTests
         Assert.Equal(FirstPersonController.NormalGravityModifier, island.Controller.gravityModifier);
         Assert.True(island.Sea.Water!.activeSelf);
         Assert.False(island.Sea.WaterUnderside!.activeSelf);
+        // The smeared blue view goes with the water; the effect stays on the camera for the next dive.
+        Assert.False(Camera.Main(island.Host)!.GetComponent<Game.Player.Effects.UnderwaterEffect>()!.enabled);
         // The air's fog is back (the sky colours it again from here on).
         var air = island.Host.RunState.Get<RenderSettings>();
         Assert.NotEqual(island.Sea.underwaterFogColor, air.fogColor);
@@ -231,10 +247,13 @@ public sealed class ForestZoneTests
         var hut = island.Host.Objects.FindObjectOfType<IndoorScript>()!;
         var inside = hut.GetComponent<BoxCollider>()!.bounds.center;
         island.Controller.gravityModifier = 0f;
+        Assert.False(p.IndoorIcon!.activeSelf);
         island.Stand(inside with { Y = inside.Y - 0.9f });
         Assert.True(p.isPlayerIndoors);
+        Assert.True(p.IndoorIcon.activeInHierarchy);
         island.Stand(inside + new Vector3(0, -0.9f, 8f));
         Assert.False(p.isPlayerIndoors);
+        Assert.False(p.IndoorIcon.activeSelf);
     }
 
     [Fact]

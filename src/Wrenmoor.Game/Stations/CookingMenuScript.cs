@@ -1,0 +1,6 @@
+namespace Wrenmoor.Game.Stations;
+
+/// <summary>The older cooking panel.</summary>
+public sealed class CookingMenuScript : OlderCookingMenu
+{
+}
