@@ -37,6 +37,7 @@ public sealed class RendererQualityTests
             // Each tier's bands come in order: full trees, plain ones, the plainest.
             Assert.True(cheap.NearTreeMetres < cheap.DistantTreeMetres);
             Assert.True(cheap.MaxPointLights < rich.MaxPointLights);
+            Assert.True(cheap.TriangleBudget < rich.TriangleBudget);
             // A larger fraction sends more meshes to the cheap per-vertex lights.
             Assert.True(cheap.VertexLightEdge > rich.VertexLightEdge);
         }
