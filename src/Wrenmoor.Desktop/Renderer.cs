@@ -177,6 +177,8 @@ internal sealed partial class Renderer
             // The ground and forest are most of the frame: let the rasteriser start on them now.
             _flush.Flush();
             DrawRenderers(registry, view);
+            // The objects after the ground are the other big share: the rasteriser takes them on while the grass is sent.
+            _flush.Flush();
             Rlgl.DisableBackfaceCulling();
             _terrain.DrawGrass(registry, view, Frame);
             Rlgl.EnableBackfaceCulling();
