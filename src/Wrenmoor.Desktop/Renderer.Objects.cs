@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Color = Wrenmoor.Platform.Rendering.Color;
 using Material = Wrenmoor.Platform.Rendering.Material;
+using Mesh = Wrenmoor.Platform.Rendering.Mesh;
 
 namespace Wrenmoor.Desktop;
 
@@ -76,6 +77,11 @@ internal sealed partial class Renderer
                 continue;
             }
             var scale = MaxScale(world);
+            if (RendererTiles.Tiled(gpu))
+            {
+                AddTiles(mesh, world, scale, view, ColorOf(material), material?.Unlit ?? false, horizon: true);
+                continue;
+            }
             // Lit as the full mesh is, whichever copy is drawn, so the light on it does not change with distance.
             var lights = points.ModeFor(centre, radius, gpu.Edge * scale, _lighting.VertexLightEdge);
             var distance = MathF.Max(0f, Vector3.Distance(centre, view.Position) - radius);
@@ -84,6 +90,29 @@ internal sealed partial class Renderer
             _batches.Add(gpu, world, ColorOf(material), material?.Unlit ?? false, lights, Frame);
         }
         _batches.Flush(_shaders, Stats);
+    }
+
+    /// <summary>Queues the tiles of a mesh larger than the view that can be seen (in view, within reach, and unless told otherwise above the land).</summary>
+    private void AddTiles(Mesh mesh, in Matrix4x4 world, float scale, in RendererView view, Color color, bool unlit, bool horizon)
+    {
+        var points = _lighting.Points;
+        foreach (var tile in Tiles.For(mesh, Frame))
+        {
+            if (!TileVisible(tile, world, scale, view, horizon, out var centre, out var radius)) continue;
+            var gpu = Meshes.Get(tile.Mesh, Frame);
+            if (gpu.IsEmpty) continue;
+            var lights = points.ModeFor(centre, radius, gpu.Edge * scale, _lighting.VertexLightEdge);
+            _batches.Add(gpu, world, color, unlit, lights, Frame);
+        }
+    }
+
+    private bool TileVisible(in RendererTiles.Tile tile, in Matrix4x4 world, float scale, in RendererView view, bool horizon, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform((tile.Min + tile.Max) * 0.5f, world);
+        radius = (tile.Max - tile.Min).Length() * 0.5f * scale;
+        if (!view.IsVisible(centre, radius)) { Stats.Culled++; return false; }
+        if (horizon && Horizon.Hidden(centre - new Vector3(radius), centre + new Vector3(radius))) { Stats.Occluded++; return false; }
+        return true;
     }
 
     private void DrawTransparent(in RendererView view)
@@ -96,7 +125,7 @@ internal sealed partial class Renderer
             var material = r.sharedMaterial!;
             if (IsWater(material))
             {
-                DrawWater(r, material);
+                DrawWater(r, material, view);
                 continue;
             }
             // Shown through whatever stands in front, and unlit, so a red shape stays red in the dark.
@@ -110,19 +139,45 @@ internal sealed partial class Renderer
     }
 
     /// <summary>A water surface, seen from above or (by a swimmer) from below.</summary>
-    private void DrawWater(MeshRenderer r, Material material)
+    private void DrawWater(MeshRenderer r, Material material, in RendererView view)
     {
         var gpu = Meshes.Get(r.mesh!, Frame);
         if (gpu.IsEmpty) return;
         var color = ColorOf(material);
         var water = _shaders.WaterFor(gpu.Flat);
         water.SetDeepColor(DeepColorOf(material, color));
+        var world = r.transform.localToWorldMatrix;
         Rlgl.DisableBackfaceCulling();
-        water.Draw(gpu, r.transform.localToWorldMatrix, color, false);
+        if (RendererTiles.Tiled(gpu))
+        {
+            // A sea's tiles never overlap on screen (it is one sheet), so their order does not matter. The land
+            // does not hide them: the water is seen from below too, where the land is no horizon.
+            var scale = MaxScale(world);
+            foreach (var tile in Tiles.For(r.mesh!, Frame))
+            {
+                if (!TileVisible(tile, world, scale, view, horizon: false, out _, out _)) continue;
+                var part = Meshes.Get(tile.Mesh, Frame);
+                if (part.IsEmpty) continue;
+                var shader = _shaders.WaterFor(part.Flat);
+                if (!ReferenceEquals(shader, water))
+                {
+                    water = shader;
+                    water.SetDeepColor(DeepColorOf(material, color));
+                }
+                water.Draw(part, world, color, false);
+                Stats.DrawCalls++;
+                Stats.Triangles += part.Triangles;
+                Stats.Vertices += water.VerticesOf(part);
+            }
+        }
+        else
+        {
+            water.Draw(gpu, world, color, false);
+            Stats.DrawCalls++;
+            Stats.Triangles += gpu.Triangles;
+            Stats.Vertices += water.VerticesOf(gpu);
+        }
         Rlgl.EnableBackfaceCulling();
-        Stats.DrawCalls++;
-        Stats.Triangles += gpu.Triangles;
-        Stats.Vertices += water.VerticesOf(gpu);
     }
 
     /// <summary>The main colour, times "_TintColor" when the material has one.</summary>

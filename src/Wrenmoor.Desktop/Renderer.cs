@@ -31,11 +31,13 @@ internal sealed partial class Renderer
     {
         _terrain = new RendererTerrain(this);
         Lods = new RendererLods(Meshes);
+        Tiles = new RendererTiles(Meshes);
     }
 
     public RendererMeshes Meshes { get; } = new();
     public RendererStats Stats { get; } = new();
     public RendererLods Lods { get; }
+    public RendererTiles Tiles { get; }
     public RendererHorizon Horizon { get; } = new();
 
     /// <summary>
@@ -102,6 +104,7 @@ internal sealed partial class Renderer
         if (!Lods.Pending) _budget.Update(Stats.Triangles, Quality.TriangleBudget);
         Meshes.Sweep(Frame);
         Lods.Sweep(Frame);
+        Tiles.Sweep(Frame);
         _batches.Sweep(Frame);
     }
 
@@ -174,6 +177,8 @@ internal sealed partial class Renderer
             // The ground and forest are most of the frame: let the rasteriser start on them now.
             _flush.Flush();
             DrawRenderers(registry, view);
+            // The objects after the ground are the other big share: the rasteriser takes them on while the grass is sent.
+            _flush.Flush();
             Rlgl.DisableBackfaceCulling();
             _terrain.DrawGrass(registry, view, Frame);
             Rlgl.EnableBackfaceCulling();

@@ -20,6 +20,12 @@ internal static class RendererGrass
     /// <summary>Density steps grass is rebuilt at (a slider dragged across 0..1 rebuilds at most this many times).</summary>
     public const int DensitySteps = 16;
 
+    /// <summary>
+    /// The thinning level of a patch whose nearest point is <paramref name="distance"/> away, with grass drawn
+    /// to <paramref name="reach"/>: all tufts within 45% of it, every second to 75%, every fourth beyond.
+    /// </summary>
+    public static int LevelFor(float distance, float reach) => distance < reach * 0.45f ? 0 : distance < reach * 0.75f ? 1 : 2;
+
     /// <summary>A detail density clamped to 0..1 and rounded to a step.</summary>
     public static float QuantiseDensity(float density) =>
         float.IsFinite(density) ? MathF.Round(Math.Clamp(density, 0f, 1f) * DensitySteps) / DensitySteps : 1f;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mesh = Wrenmoor.Platform.Rendering.Mesh;
 
 namespace Wrenmoor.Desktop;
@@ -17,6 +18,8 @@ internal sealed class RendererLods
     /// <summary>Meshes smaller than this many triangles are left as they are.</summary>
     public const int MinTriangles = 24;
     private const int BuildsPerFrame = 8;
+    /// <summary>Nor more than this much time a frame (two milliseconds): the first chains are made before the code is warm.</summary>
+    private static readonly long BuildTicksPerFrame = Stopwatch.Frequency / 500;
     private const int SweepEvery = 300;
     /// <summary>A mesh must keep one version this long after its copies were made before they are made again.</summary>
     private const int SettleFrames = 120;
@@ -36,6 +39,7 @@ internal sealed class RendererLods
     private readonly RendererMeshes _meshes;
     private readonly List<Mesh> _stale = new();
     private int _buildsLeft, _frame;
+    private long _buildTicks;
 
     public RendererLods(RendererMeshes meshes) => _meshes = meshes;
 
@@ -49,6 +53,7 @@ internal sealed class RendererLods
         Pending = false;
         _frame = frame;
         _buildsLeft = BuildsPerFrame;
+        _buildTicks = 0;
     }
 
     /// <summary>
@@ -66,14 +71,16 @@ internal sealed class RendererLods
             // A mesh that changed again soon after its copies were made is being animated or rebuilt as it
             // goes: it is drawn in full rather than simplified afresh every frame.
             if (chain is not null && _frame - chain.BuiltFrame < SettleFrames) return mesh;
-            if (_buildsLeft <= 0)
+            if (_buildsLeft <= 0 || _buildTicks > BuildTicksPerFrame)
             {
                 Pending = true;
                 return mesh;
             }
             _buildsLeft--;
             if (chain is not null) Release(chain);
+            var start = Stopwatch.GetTimestamp();
             chain = Build(mesh, gpu.Edge);
+            _buildTicks += Stopwatch.GetTimestamp() - start;
             chain.BuiltFrame = _frame;
             _chains[mesh] = chain;
         }
@@ -119,8 +126,33 @@ internal sealed class RendererLods
             cells.Add(cell);
             if (coarser.triangles.Length / 3 < MinTriangles) break;
         }
+        if (levels.Count == 0) Folded(mesh, span, levels, cells);
         return (levels.ToArray(), cells.ToArray());
     }
+
+    /// <summary>
+    /// A mesh whose faces are already about as large as the cells its outline allows (a crown of a few dozen
+    /// faces, a rock) gets copies of a half and a quarter of its faces by folding corners away
+    /// (<see cref="RendererDecimate"/>); each is drawn from where its error is as small on screen as the
+    /// cells' are: its cell counts as <see cref="ErrorCells"/> times the error.
+    /// </summary>
+    private static void Folded(Mesh mesh, float span, List<Mesh> levels, List<float> cells)
+    {
+        var faces = mesh.triangles.Length / 3;
+        var last = 0f;
+        for (var share = 2; share <= 4 && faces / share >= MinTriangles / 2; share *= 2)
+        {
+            var coarser = RendererDecimate.Collapse(mesh, faces / share, span * MaxCellShare * 0.5f, out var error);
+            if (coarser is null || !RendererSimplify.KeepsOutline(mesh, coarser)) break;
+            if (levels.Count > 0 && coarser.triangles.Length >= levels[^1].triangles.Length) break;
+            last = MathF.Max(last, error * ErrorCells);
+            levels.Add(coarser);
+            cells.Add(last);
+        }
+    }
+
+    /// <summary>A folded copy whose surface strays by e stands for cells of this many e (about two pixels at 720 lines on High).</summary>
+    public const float ErrorCells = 10f;
 
     /// <summary>Frees the GPU copies of a chain's levels now, not a sweep later.</summary>
     private void Release(Chain chain)

@@ -40,8 +40,10 @@ internal readonly record struct RendererQuality
 
     /// <summary>
     /// Most triangles a frame may send (see <see cref="RendererBudget"/>). The software rasteriser works
-    /// through about seven million a second on one thread; High's budget leaves room at 60 fps for the
-    /// rasterising that follows and for the sky, water and screen passes.
+    /// through about seven million a second on one thread, draw calls and the rasterising that follows
+    /// included about four and a half. The island's views draw 65k to 69k on High and hold 60 fps on a quiet
+    /// machine; High's budget sits a little above its densest (about 78k, facing the forest from the beach),
+    /// so every view keeps its detail and only heavier scenes give some up.
     /// </summary>
     public int TriangleBudget { get; init; }
 
@@ -50,17 +52,17 @@ internal readonly record struct RendererQuality
 
     public static readonly RendererQuality Low = new()
     {
-        GrassDistance = 0.5f, TreeDistance = 0.55f, NearTreeMetres = 14f, DistantTreeMetres = 50f, GroundDetail = 14f, SmallestAngle = 0.006f, MaxPointLights = 4, VertexLightEdge = 0.3f, PostProcessing = false, TriangleBudget = 45_000,
+        GrassDistance = 0.5f, TreeDistance = 0.55f, NearTreeMetres = 14f, DistantTreeMetres = 50f, GroundDetail = 14f, SmallestAngle = 0.006f, MaxPointLights = 4, VertexLightEdge = 0.3f, PostProcessing = false, TriangleBudget = 40_000,
     };
 
     public static readonly RendererQuality Medium = new()
     {
-        GrassDistance = 0.75f, TreeDistance = 0.8f, NearTreeMetres = 22f, DistantTreeMetres = 75f, GroundDetail = 18f, SmallestAngle = 0.0045f, MaxPointLights = 6, VertexLightEdge = 0.2f, PostProcessing = true, TriangleBudget = 65_000,
+        GrassDistance = 0.75f, TreeDistance = 0.8f, NearTreeMetres = 22f, DistantTreeMetres = 75f, GroundDetail = 18f, SmallestAngle = 0.0045f, MaxPointLights = 6, VertexLightEdge = 0.2f, PostProcessing = true, TriangleBudget = 58_000,
     };
 
     public static readonly RendererQuality High = new()
     {
-        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 36f, DistantTreeMetres = 125f, GroundDetail = 24f, SmallestAngle = 0.003f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true, TriangleBudget = 90_000,
+        GrassDistance = 1f, TreeDistance = 1f, NearTreeMetres = 36f, DistantTreeMetres = 125f, GroundDetail = 24f, SmallestAngle = 0.003f, MaxPointLights = RendererLights.Capacity, VertexLightEdge = 0.12f, PostProcessing = true, TriangleBudget = 80_000,
     };
 
     /// <summary>The tier of an engine quality level (out-of-range levels take the nearest tier).</summary>

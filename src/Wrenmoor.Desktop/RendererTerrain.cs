@@ -7,9 +7,9 @@ namespace Wrenmoor.Desktop;
 /// Draws terrains: ground chunks and their merged trees culled by the view, and grass patches built
 /// lazily within the terrain's detail distance (a few per frame, so walking never stalls).
 /// </summary>
-internal sealed class RendererTerrain
+internal sealed partial class RendererTerrain
 {
-    private const float GrassPatchMetres = 24f;
+    private const float GrassPatchMetres = 12f;
     private const int GrassBuildsPerFrame = 4;
 
     private readonly Renderer _renderer;
@@ -39,31 +39,22 @@ internal sealed class RendererTerrain
             var chunks = state.Chunks;
             foreach (var chunk in chunks)
                 chunk.Level = LevelFor(RendererView.BoxDistance(view.Position, origin + chunk.Min, origin + chunk.Max), cell, quality.GroundDetail * detail);
-            for (var c = 0; c < chunks.Length; c++)
-            {
-                var chunk = chunks[c];
-                if (!view.IsVisible(origin + chunk.Centre, chunk.Radius)) continue;
-                if (horizon.Hidden(origin + chunk.Min, origin + chunk.Max)) { stats.Occluded++; continue; }
-                var skirts = RendererTerrainBuild.SkirtsFor(state, c % state.ChunksX, c / state.ChunksX);
-                _renderer.DrawMesh(RendererTerrainBuild.Ground(state.Data!, state, chunk, chunk.Level, skirts), world, Color.white, false,
-                    (origin + chunk.Min, origin + chunk.Max));
-            }
+            DrawGroundBlocks(state, view, world, origin);
             stats.GroundTriangles += stats.Triangles - before;
             before = stats.Triangles;
-            foreach (var trees in state.Trees)
-            {
-                if (!view.IsVisible(origin + trees.Centre, trees.Radius)) continue;
-                var distance = RendererView.BoxDistance(view.Position, origin + trees.Min, origin + trees.Max);
-                if (distance >= terrain.treeDistance * quality.TreeDistance) continue;
-                if (horizon.Hidden(origin + trees.Min, origin + trees.Max)) { stats.Occluded++; continue; }
-                // The full shapes stand near enough that a change there would show: the budget leaves them be and
-                // takes its triangles from the distance, where a plainer shape passes unseen.
-                var level = distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
-                _renderer.DrawMesh(RendererTerrainBuild.TreeLevel(state.Data!, state, trees, level), world, Color.white, false, (origin + trees.Min, origin + trees.Max));
-            }
+            DrawTreeBlocks(state, view, world, origin, terrain.treeDistance * quality.TreeDistance);
             stats.TreeTriangles += stats.Triangles - before;
         }
     }
+
+    /// <summary>
+    /// The tree shapes for a square <paramref name="distance"/> away: full, plainer, plainest. The full shapes
+    /// stand near enough that a change there would show: the budget leaves them be and takes its triangles
+    /// from the distance, where a plainer shape passes unseen.
+    /// </summary>
+    public static int TreeLevelFor(float distance, in RendererQuality quality, float detail) =>
+        distance < quality.NearTreeMetres ? 0 : distance < quality.DistantTreeMetres * detail ? 1 : 2;
+
 
     /// <summary>
     /// The coarsest level whose faces still look small: a face may span about 1/<paramref name="detail"/> of
@@ -119,7 +110,7 @@ internal sealed class RendererTerrain
                     var centre = origin + new Vector3(cx, data.GetInterpolatedHeight(cx / data.size.X, cz / data.size.Z), cz);
                     var distance = Vector3.Distance(centre, view.Position) - radius;
                     if (distance > reach || !view.IsVisible(centre, radius + data.size.Y * 0.25f)) continue;
-                    var level = distance < reach * 0.35f ? 0 : distance < reach * 0.65f ? 1 : 2;
+                    var level = RendererGrass.LevelFor(distance, reach);
                     var key = (pz * perSide + px) * RendererGrass.Levels + level;
                     if (!state.Grass.TryGetValue(key, out var mesh))
                     {
@@ -208,6 +199,8 @@ internal sealed class RendererTerrain
 
     private void ReleaseChunks(RendererTerrainState state)
     {
+        RendererTerrainBuild.ReleaseBlocks(state.GroundBlocks, _renderer.Meshes);
+        state.GroundBlocks = [];
         foreach (var chunk in state.Chunks)
         {
             foreach (var ground in chunk.Ground)

@@ -33,6 +33,7 @@ internal static class RendererTerrainBuild
             }
         state.Chunks = chunks;
         state.ChunksX = n;
+        state.GroundBlocks = Blocks(n, RendererTerrainState.GroundBlockChunks, i => chunks[i]);
         state.Paint = RendererTerrainMesh.Paint.From(data);
     }
 
@@ -99,26 +100,80 @@ internal static class RendererTerrainBuild
             }
         }
         var cells = new List<RendererTerrainState.TreeCell>();
-        var size = data.size;
-        foreach (var group in groups)
+        var squares = new int[n * n];
+        Array.Fill(squares, -1);
+        var quarters = new List<TreeInstance>?[4];
+        var quarterCells = new List<RendererTerrainState.TreeCell>(4);
+        for (var i = 0; i < groups.Length; i++)
         {
+            var group = groups[i];
             if (group is null) continue;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
+            Array.Clear(quarters);
+            quarterCells.Clear();
             foreach (var t in group)
             {
-                var (side, low, high) = reach[Math.Clamp(t.prototypeIndex, 0, count - 1)];
-                float w = t.widthScale > 0 ? t.widthScale : 1f, h = t.heightScale > 0 ? t.heightScale : 1f;
-                var at = new Vector3(t.position.X * size.X, data.GetInterpolatedHeight(t.position.X, t.position.Z), t.position.Z * size.Z);
-                // Turned about the vertical, a shape stays within its widest side times the square's diagonal.
-                var r = side * w * 1.415f;
-                min = Vector3.Min(min, at + new Vector3(-r, MathF.Min(0f, low * h), -r));
-                max = Vector3.Max(max, at + new Vector3(r, high * h, r));
+                var qx = Math.Clamp((int)(t.position.X * n * 2f) - (i % n) * 2, 0, 1);
+                var qz = Math.Clamp((int)(t.position.Z * n * 2f) - (i / n) * 2, 0, 1);
+                (quarters[qz * 2 + qx] ??= new List<TreeInstance>()).Add(t);
             }
-            cells.Add(new RendererTerrainState.TreeCell { Instances = group.ToArray(), Min = min, Max = max });
+            foreach (var quarter in quarters)
+                if (quarter is not null) quarterCells.Add(Boxed(data, quarter, reach, []));
+            squares[i] = cells.Count;
+            cells.Add(Boxed(data, group, reach, quarterCells.ToArray()));
         }
         state.Trees = cells.ToArray();
+        var trees = state.Trees;
+        state.TreeBlocks = Blocks(n, RendererTerrainState.TreeBlockSquares, i => squares[i] >= 0 ? trees[squares[i]] : null, i => squares[i]);
         state.TreeShapes = shapes;
+    }
+
+    /// <summary>
+    /// Groups an <paramref name="n"/> x <paramref name="n"/> grid into blocks of <paramref name="per"/> a side,
+    /// each boxing its members (grid cells with something in them; <paramref name="index"/> says what a
+    /// member is called, its grid index by default).
+    /// </summary>
+    private static RendererTerrainState.Block[] Blocks(int n, int per, Func<int, RendererTerrainState.Boxed?> at, Func<int, int>? index = null)
+    {
+        var blocks = new List<RendererTerrainState.Block>();
+        var members = new List<int>(per * per);
+        for (var bz = 0; bz < n; bz += per)
+            for (var bx = 0; bx < n; bx += per)
+            {
+                members.Clear();
+                var min = new Vector3(float.MaxValue);
+                var max = new Vector3(float.MinValue);
+                for (var z = bz; z < Math.Min(bz + per, n); z++)
+                    for (var x = bx; x < Math.Min(bx + per, n); x++)
+                    {
+                        if (at(z * n + x) is not { } boxed) continue;
+                        members.Add(index?.Invoke(z * n + x) ?? z * n + x);
+                        min = Vector3.Min(min, boxed.Min);
+                        max = Vector3.Max(max, boxed.Max);
+                    }
+                if (members.Count == 0) continue;
+                var key = new int[members.Count];
+                Array.Fill(key, -1);
+                blocks.Add(new RendererTerrainState.Block { Members = members.ToArray(), Key = key, Min = min, Max = max });
+            }
+        return blocks.ToArray();
+    }
+
+    private static RendererTerrainState.TreeCell Boxed(TerrainData data, List<TreeInstance> group, (float side, float low, float high)[] reach, RendererTerrainState.TreeCell[] quarters)
+    {
+        var size = data.size;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var t in group)
+        {
+            var (side, low, high) = reach[Math.Clamp(t.prototypeIndex, 0, reach.Length - 1)];
+            float w = t.widthScale > 0 ? t.widthScale : 1f, h = t.heightScale > 0 ? t.heightScale : 1f;
+            var at = new Vector3(t.position.X * size.X, data.GetInterpolatedHeight(t.position.X, t.position.Z), t.position.Z * size.Z);
+            // Turned about the vertical, a shape stays within its widest side times the square's diagonal.
+            var r = side * w * 1.415f;
+            min = Vector3.Min(min, at + new Vector3(-r, MathF.Min(0f, low * h), -r));
+            max = Vector3.Max(max, at + new Vector3(r, high * h, r));
+        }
+        return new RendererTerrainState.TreeCell { Instances = group.ToArray(), Min = min, Max = max, Quarters = quarters };
     }
 
     /// <summary>A square's trees at a shape level, merged on first use.</summary>
@@ -134,9 +189,25 @@ internal static class RendererTerrainBuild
     public static void ReleaseTrees(RendererTerrainState state, RendererMeshes meshes)
     {
         foreach (var cell in state.Trees)
+        {
+            Release(cell, meshes);
+            foreach (var quarter in cell.Quarters) Release(quarter, meshes);
+        }
+        state.Trees = [];
+        ReleaseBlocks(state.TreeBlocks, meshes);
+        state.TreeBlocks = [];
+        static void Release(RendererTerrainState.TreeCell cell, RendererMeshes meshes)
+        {
             foreach (var mesh in cell.Levels)
                 if (mesh is not null) meshes.Release(mesh);
-        state.Trees = [];
+        }
+    }
+
+    /// <summary>Frees blocks' merged meshes.</summary>
+    public static void ReleaseBlocks(RendererTerrainState.Block[] blocks, RendererMeshes meshes)
+    {
+        foreach (var block in blocks)
+            if (block.Merged is not null) meshes.Release(block.Merged);
     }
 
     /// <summary>Copies the detail layers and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>

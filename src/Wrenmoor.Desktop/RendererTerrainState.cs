@@ -46,7 +46,39 @@ internal sealed class RendererTerrainState
     {
         public required TreeInstance[] Instances { get; init; }
         public Mesh?[] Levels { get; } = new Mesh?[TreeLevels];
+
+        /// <summary>
+        /// The same trees split into the square's four quarters (only those with trees). A square near the
+        /// eye is drawn by its quarters, so the full shapes go only to the trees that are near, not to every
+        /// tree of a square whose nearest corner is.
+        /// </summary>
+        public TreeCell[] Quarters { get; init; } = [];
     }
+
+    /// <summary>
+    /// Neighbouring chunks or tree squares drawn as one mesh while all of them (or, for trees, those it
+    /// holds) are far: a far chunk is a few dozen faces, and the software rasteriser pays about as much for a
+    /// draw call as for a few hundred faces. <see cref="Key"/> says what the merged mesh was made of (each
+    /// member's level and skirts, or which squares), so it is made again only when that changes.
+    /// </summary>
+    internal sealed class Block : Boxed
+    {
+        public required int[] Members { get; init; }
+        public required int[] Key { get; init; }
+        public Mesh? Merged { get; set; }
+    }
+
+    /// <summary>Chunks of ground per side of a block.</summary>
+    public const int GroundBlockChunks = 4;
+
+    /// <summary>Tree squares per side of a block (fewer than chunks: a far square is a few hundred faces).</summary>
+    public const int TreeBlockSquares = 2;
+
+    /// <summary>Ground from this level on is drawn by blocks (see <see cref="Block"/>).</summary>
+    public const int BlockLevel = 3;
+
+    public Block[] GroundBlocks { get; set; } = [];
+    public Block[] TreeBlocks { get; set; } = [];
 
     /// <summary>Each prototype's shape at each tree level, made once per tree version.</summary>
     public RendererTrees.Shape[][] TreeShapes { get; set; } = [];

@@ -77,9 +77,30 @@ internal static class RendererTrees
         return new Shape(stick.ToMesh("DistantTrunk"), crown.ToMesh("DistantCrown"));
     }
 
+    /// <summary>
+    /// A trunk standing on the ground, its sides only: its foot is on the ground and its top inside the crown,
+    /// so end caps would only cost faces no one sees.
+    /// </summary>
+    private static Mesh Trunk(float bottomRadius, float topRadius, float height, int sides)
+    {
+        var w = new MeshWriter(sides * 2);
+        var bark = Color32.FromColor(Bark);
+        var inside = new Vector3(0f, height * 0.5f, 0f);
+        for (var i = 0; i < sides; i++)
+        {
+            var (s0, c0) = MathF.SinCos(i * MathF.Tau / sides);
+            var (s1, c1) = MathF.SinCos((i + 1) * MathF.Tau / sides);
+            Vector3 b0 = new(c0 * bottomRadius, 0f, s0 * bottomRadius), b1 = new(c1 * bottomRadius, 0f, s1 * bottomRadius);
+            Vector3 t0 = new(c0 * topRadius, height, s0 * topRadius), t1 = new(c1 * topRadius, height, s1 * topRadius);
+            w.AddTriangleFacingOut(b0, b1, t1, inside, bark);
+            w.AddTriangleFacingOut(b0, t1, t0, inside, bark);
+        }
+        return w.ToMesh("Trunk");
+    }
+
     private static Shape FarConifer()
     {
-        var trunk = MeshBuilder.Merge(MeshPart.At(MeshBuilder.Cylinder(0.24f, 2.4f, Bark, 3), new Vector3(0, 1.2f, 0)));
+        var trunk = Trunk(0.24f, 0.24f, 2.4f, 3);
         var crown = MeshBuilder.Merge(
             MeshPart.At(MeshBuilder.Cone(1.8f, 4.6f, Needles, 5), new Vector3(0, 4.0f, 0)),
             MeshPart.At(MeshBuilder.Cone(1.1f, 2.6f, MeshBuilder.Shade(Needles, 1.12f), 5), new Vector3(0, 6.3f, 0)));
@@ -88,7 +109,7 @@ internal static class RendererTrees
 
     private static Shape FarBroadleaf(int seed)
     {
-        var trunk = MeshBuilder.Merge(MeshPart.At(MeshBuilder.Cylinder(0.28f, 3.4f, Bark, 3), new Vector3(0, 1.7f, 0)));
+        var trunk = Trunk(0.28f, 0.28f, 3.4f, 3);
         var crown = MeshBuilder.Merge(
             MeshPart.At(MeshBuilder.Rock(2.3f, Leaves, 40 + seed, 0.25f, 0), new Vector3(0, 4.8f, 0), Quaternion.Identity, new Vector3(1f, 0.85f, 1f)));
         return new Shape(trunk, crown);
@@ -96,7 +117,7 @@ internal static class RendererTrees
 
     private static Shape Conifer()
     {
-        var trunk = MeshBuilder.Merge(MeshPart.At(MeshBuilder.Frustum(0.28f, 0.18f, 2.4f, Bark, 6), new Vector3(0, 1.2f, 0)));
+        var trunk = Trunk(0.28f, 0.18f, 2.4f, 6);
         var crown = MeshBuilder.Merge(
             MeshPart.At(MeshBuilder.Cone(1.9f, 3.4f, Needles, 7), new Vector3(0, 3.4f, 0)),
             MeshPart.At(MeshBuilder.Cone(1.45f, 2.8f, MeshBuilder.Shade(Needles, 1.08f), 7), new Vector3(0, 5.0f, 0)),
@@ -106,7 +127,7 @@ internal static class RendererTrees
 
     private static Shape Broadleaf(int seed)
     {
-        var trunk = MeshBuilder.Merge(MeshPart.At(MeshBuilder.Frustum(0.34f, 0.22f, 3.4f, Bark, 6), new Vector3(0, 1.7f, 0)));
+        var trunk = Trunk(0.34f, 0.22f, 3.4f, 6);
         var crown = MeshBuilder.Merge(
             MeshPart.At(MeshBuilder.Rock(2.2f, Leaves, 40 + seed, 0.28f, 1), new Vector3(0, 4.6f, 0), Quaternion.Identity, new Vector3(1f, 0.85f, 1f)),
             MeshPart.At(MeshBuilder.Rock(1.4f, MeshBuilder.Shade(Leaves, 1.1f), 41 + seed, 0.3f, 0), new Vector3(0.8f, 5.6f, 0.3f), Quaternion.Identity, Vector3.One));

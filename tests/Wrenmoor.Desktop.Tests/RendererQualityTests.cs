@@ -37,6 +37,7 @@ public sealed class RendererQualityTests
             // Each tier's bands come in order: full trees, plain ones, the plainest.
             Assert.True(cheap.NearTreeMetres < cheap.DistantTreeMetres);
             Assert.True(cheap.MaxPointLights < rich.MaxPointLights);
+            Assert.True(cheap.TriangleBudget < rich.TriangleBudget);
             // A larger fraction sends more meshes to the cheap per-vertex lights.
             Assert.True(cheap.VertexLightEdge > rich.VertexLightEdge);
         }
@@ -51,6 +52,15 @@ public sealed class RendererQualityTests
         Assert.Equal(0, RendererTerrain.LevelFor(20f, 1f, RendererQuality.High.GroundDetail));
         Assert.True(RendererTerrain.LevelFor(20f, 1f, RendererQuality.Low.GroundDetail) > 0);
     }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(20f, 0)]      // all tufts within 45% of the 45 m reach
+    [InlineData(21f, 1)]
+    [InlineData(33f, 1)]      // every second to 75%
+    [InlineData(34f, 2)]      // every fourth beyond
+    public void Grass_thins_with_distance(float distance, int level) =>
+        Assert.Equal(level, RendererGrass.LevelFor(distance, 45f));
 
     [Theory]
     [InlineData(-0.5f, 0f)]

@@ -113,6 +113,24 @@ public sealed class WindowTerrainMeshTests
         Assert.Equal(tb, tint.b, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Trunks_have_no_end_caps_their_foot_in_the_ground_and_top_in_the_crown(bool far)
+    {
+        foreach (var name in new[] { "Pine", "Oak" })
+        {
+            var shape = RendererTrees.ShapeFor(new TreePrototype { templateName = name }, 0, far);
+            var v = shape.Trunk.vertices;
+            var t = shape.Trunk.triangles;
+            for (var i = 0; i < t.Length; i += 3)
+                Assert.True(MathF.Abs(Vector3.Normalize(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]])).Y) < 0.5f, $"{name}: a trunk face looks up or down");
+            Assert.Equal(0f, shape.Trunk.bounds.min.Y, 3);
+            // The top is inside the crown: above the crown's lowest point.
+            Assert.True(shape.Trunk.bounds.max.Y > shape.Crown.bounds.min.Y);
+        }
+    }
+
     [Fact]
     public void Trees_stand_on_the_ground_scaled_and_tinted()
     {
