@@ -3,6 +3,7 @@ using Wrenmoor.Game.DevConsole;
 using Wrenmoor.Game.Persistence;
 using Wrenmoor.Game.Settings;
 using Wrenmoor.Game.TerrainGeneration;
+using Wrenmoor.Game.World;
 
 namespace Wrenmoor.Desktop;
 
@@ -37,8 +38,11 @@ internal static class Program
         if (o.Headless && o.ScreenshotFile is not null)
             Console.Error.WriteLine("wrenmoor: --screenshot needs a window; no picture will be written");
 
+        var scene = o.Scene ?? WrenmoorGame.DefaultScene;
         var hostOptions = new HostOptions { Seed = o.Seed, DataDirectory = o.DataDirectory, DeveloperMode = o.Developer, Headless = o.Headless };
         GameHost host = o.Headless ? new HeadlessHost(hostOptions, o.FrameTime ?? 1.0 / 60.0) : new GameHost(hostOptions);
+        // The island's terrain, catalogue and sounds are made on workers while everything else starts.
+        WorldPrefetch.Of(host).Start(scene);
         host.Log.AddListener(e => Console.Out.WriteLine(e.Level >= LogLevel.Error ? $"[error] {e.Message}" : e.Level == LogLevel.Warning ? $"[warning] {e.Message}" : e.Message));
         WrenmoorGame.Install(host);
         // The player's settings, before the first scene so its player is built with them.
@@ -47,7 +51,6 @@ internal static class Program
         RendererProofScene.Register(host);
         RendererConsole.Register(host);
         var console = new DevConsole(host, Console.Out);
-        var scene = o.Scene ?? WrenmoorGame.DefaultScene;
         if (!host.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; scenes: {string.Join(", ", host.Scenes.Names)}");

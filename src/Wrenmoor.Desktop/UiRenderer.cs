@@ -24,7 +24,7 @@ internal static partial class UiRenderer
     {
         host.Ui.BuildDrawList(new Vector2(screenWidth, screenHeight), Items);
         if (Items.Count == 0) return;
-        _font ??= UiFont.Load();
+        var font = LoadFont();
         // The UI's own triangles (radial fills) come in either winding.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -36,13 +36,16 @@ internal static partial class UiRenderer
                     DrawImage(image, item);
                     break;
                 case Text text:
-                    DrawText(text, item, _font);
+                    DrawText(text, item, font);
                     break;
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Loads the font ahead of the first draw that needs it (the window must be open).</summary>
+    public static UiFont LoadFont() => _font ??= UiFont.Load();
 
     /// <summary>Frees the font and sprite textures; call before the window closes.</summary>
     public static void Unload()

@@ -21,8 +21,10 @@ internal static class WindowRunner
         var scratch = WindowSetup.Open(options);
         // Opening the sound device is slow without one; it waits on nothing of the game's either.
         var audio = scratch is null ? null : new RaylibAudioOutput();
+        // The shaders, font and mipmap code the first frame needs, while the world is still being built.
+        var renderer = scratch is null ? null : WindowWarmUp.Run();
         world.Finish();
-        if (scratch is null || audio is null)
+        if (scratch is null || audio is null || renderer is null)
         {
             Console.Error.WriteLine("wrenmoor: the window could not be opened (is there a display? try --headless)");
             return 1;
@@ -34,7 +36,6 @@ internal static class WindowRunner
         settings.WindowChanged += WindowSettingsApplier.Apply;
         // Sounds go to the device from now on; without one (Xvfb, CI) the output stays silent and the game runs on.
         host.Audio.Output = audio;
-        var renderer = new Renderer();
         var firstFrameMs = 0.0;
         RendererDump.Register(host, renderer, () => firstFrameMs);
         var input = new RaylibInput();
@@ -47,6 +48,7 @@ internal static class WindowRunner
         var framesRun = 0;
         var ending = false;
         var consoleKeys = new List<Key>(2);
+        using var memory = new WindowMemory();
         bool worldFailed = false, uiFailed = false;
 
         // Main loop
@@ -104,7 +106,7 @@ internal static class WindowRunner
             // Building the world leaves its scaffolding behind (height maps read whole, merge lists, copies
             // made on the way to the GPU): once the world is on screen, one compacting collection hands it
             // back, which the collector would otherwise keep for the rest of the game.
-            if (framesRun == 2) WindowMemory.Trim();
+            if (framesRun == 2) memory.Trim();
         }
 
         // De-initialisation

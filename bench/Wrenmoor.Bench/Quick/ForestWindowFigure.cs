@@ -16,7 +16,8 @@ namespace Wrenmoor.Bench.Quick;
 /// <item><c>forest_triangles</c>, <c>forest_draw_calls</c>: what the spawn's frame sends; <c>forest_triangles_peak</c>,
 /// <c>_night</c>, <c>_camp</c> likewise.</item>
 /// <item><c>first_frame_ms</c>: from the process's start to its first frame shown; <c>window_working_set_mb</c>:
-/// the process's working set at the end of the spawn's measurement.</item>
+/// the process's working set at the end of the spawn's measurement, and <c>window_working_set_max_mb</c> the
+/// largest at the end of any view's (what was drawn from the peak and at the camp stays in memory).</item>
 /// <item><c>baseline_fps</c> and <c>fps_vs_baseline</c>: a plain raylib window in this bench (<see cref="BaselineWindow"/>)
 /// drawing the spawn's triangle count in its number of calls, run right after, and the spawn's rate over it,
 /// so the figure says how the game does against what the machine can do at that moment.</item>
@@ -50,13 +51,14 @@ public sealed class ForestWindowFigure : IQuickFigure
             }
             script.Add("quit");
             if (!RunGame(exe, work, script, 1280, 720)) yield break;
-            double spawnFps = 0, spawnTriangles = 0, spawnCalls = 0;
+            double spawnFps = 0, spawnTriangles = 0, spawnCalls = 0, largestWorkingSet = 0;
             foreach (var (name, _) in Views)
             {
                 if (Rate(work, name) is not { } fps) continue;
                 using var last = JsonDocument.Parse(File.ReadAllText(Path.Combine(work, name + "1.json")));
                 var render = last.RootElement.GetProperty("render");
                 yield return ($"forest_fps_{name}", fps);
+                largestWorkingSet = Math.Max(largestWorkingSet, render.GetProperty("workingSetMb").GetDouble());
                 var triangles = render.GetProperty("triangles").GetDouble();
                 if (name == "spawn")
                 {
@@ -69,6 +71,7 @@ public sealed class ForestWindowFigure : IQuickFigure
                 }
                 else yield return ($"forest_triangles_{name}", triangles);
             }
+            if (largestWorkingSet > 0) yield return ("window_working_set_max_mb", largestWorkingSet);
 
             if (spawnTriangles > 0 && Baseline((int)spawnTriangles, (int)spawnCalls) is { } plain && plain > 0)
             {

@@ -30,6 +30,7 @@ public static partial class TerrainFile
     private const int MaxResolution = 8193;
     private const int MaxLayers = 64;
     private const int MaxTrees = 4_000_000;
+    private const long MaxBodyGuess = 256L * 1024 * 1024;
 
     /// <summary>Writes the file; with <paramref name="compress"/> the body is deflated.</summary>
     public static void Save(string path, TerrainData data, bool compress = true)
@@ -81,8 +82,12 @@ public static partial class TerrainFile
             if (version is 0 or > Version)
                 throw new InvalidDataException($"terrain file version {version} is not readable (this build reads 1 to {Version})");
             var flags = header.ReadUInt16();
-            var body = new MemoryStream();
-            if ((flags & FlagDeflate) != 0)
+            var deflated = (flags & FlagDeflate) != 0;
+            // Room for the body from the start (deflate packs the island's about six to one), so the
+            // buffer is not copied over and over as it grows.
+            var stored = stream.CanSeek ? stream.Length - stream.Position : 0;
+            var body = new MemoryStream((int)Math.Clamp(deflated ? stored * 8 : stored, 0, MaxBodyGuess));
+            if (deflated)
             {
                 using var deflate = new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true);
                 deflate.CopyTo(body);
@@ -91,9 +96,7 @@ public static partial class TerrainFile
             {
                 stream.CopyTo(body);
             }
-            body.Position = 0;
-            using var reader = new BinaryReader(body, Encoding.UTF8);
-            return ReadBody(reader);
+            return ReadBody(body.GetBuffer(), (int)body.Length);
         }
         catch (EndOfStreamException e)
         {

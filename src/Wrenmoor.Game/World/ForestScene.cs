@@ -22,7 +22,7 @@ public static class ForestScene
 
     public static void Build(GameHost host)
     {
-        var data = ForestGround.Load();
+        var data = WorldPrefetch.Of(host).TakeTerrain();
         var fellable = ForestGround.SortTrees(data);
         ForestGround.Dress(data);
         ForestAir.Build(host);

@@ -64,17 +64,19 @@ public static class SurvivalPlayer
         {
             SceneServices(host);
             var extraTags = store.SelectMany(i => new[] { i.useSoundTag, i.craftedSoundTag }).OfType<string>().Where(t => t.Length > 0);
-            SurvivalSounds.BuildBank(host, extraTags);
+            var sounds = WorldPrefetch.Of(host).TakeSounds();
+            SurvivalSounds.BuildBank(host, extraTags, sounds?.Bank);
             var heartbeat = new GameObject(host, "HeartBeat") { tag = "HeartBeat" };
-            heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = SurvivalSounds.Heartbeat(); a.loop = true; a.playOnAwake = false; });
-            var day = SurvivalSounds.Loop(host, "DaySound", SurvivalSounds.DayAmbience(), 1f, true);
-            var night = SurvivalSounds.Loop(host, "NightSound", SurvivalSounds.NightAmbience(), 0f, false);
+            var heartbeatClip = sounds?.Heartbeat ?? SurvivalSounds.Heartbeat();
+            heartbeat.AddComponent<Platform.Audio.AudioSource>(a => { a.clip = heartbeatClip; a.loop = true; a.playOnAwake = false; });
+            var day = SurvivalSounds.Loop(host, "DaySound", sounds?.Day ?? SurvivalSounds.DayAmbience(), 1f, true);
+            var night = SurvivalSounds.Loop(host, "NightSound", sounds?.Night ?? SurvivalSounds.NightAmbience(), 0f, false);
             var menu = MenuScreens.Build(host);
             AddDiaries(menu);
             SurvivalWeapons.Fit(host, player);
             Fishing.Fishing.InstallFor(host, player);
             player.AddComponent<InventoryScript>(s => s.inventoryItems = store);
-            player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
+            player.AddComponent<SeeThroughFinder>(f => f.drone = SurvivalSounds.Loop(host, "Drone", sounds?.Drone ?? SurvivalSounds.Drone(), 0f, false, Platform.Audio.AudioChannel.Effects));
             var events = player.GetComponent<PlayerEvents>()!;
             playerScript = player.AddComponent<PlayerScript>(p =>
             {
@@ -183,7 +185,7 @@ public static class SurvivalPlayer
     {
         try
         {
-            return CatalogueLoader.LoadDefault();
+            return WorldPrefetch.Of(host).TakeCatalogue() ?? CatalogueLoader.LoadDefault();
         }
         catch (Exception e)
         {

@@ -19,8 +19,11 @@ public static class SurvivalSounds
         "PickAxeHit",
     ];
 
-    /// <summary>Builds the bank: a child per tag (and per extra tag the catalogue names) carrying its sound.</summary>
-    public static SoundBankScript BuildBank(GameHost host, IEnumerable<string> extraTags)
+    /// <summary>
+    /// Builds the bank: a child per tag (and per extra tag the catalogue names) carrying its sound, taken
+    /// from <paramref name="made"/> when it was made ahead.
+    /// </summary>
+    public static SoundBankScript BuildBank(GameHost host, IEnumerable<string> extraTags, IReadOnlyDictionary<string, AudioClip>? made = null)
     {
         var bank = new GameObject(host, "SoundBank");
         var script = bank.AddComponent<SoundBankScript>();
@@ -28,7 +31,8 @@ public static class SurvivalSounds
         {
             var child = GameObject.Create(host, "Sound" + tag, bank.transform);
             child.tag = tag;
-            child.AddComponent<AudioSource>(a => { a.clip = Clip(tag); a.playOnAwake = false; });
+            var clip = made is not null && made.TryGetValue(tag, out var ready) ? ready : Clip(tag);
+            child.AddComponent<AudioSource>(a => { a.clip = clip; a.playOnAwake = false; });
         }
         return script;
     }

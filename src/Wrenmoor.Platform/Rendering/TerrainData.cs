@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Wrenmoor.Platform.Rendering;
 
@@ -60,6 +61,15 @@ public sealed class TerrainData
     public void SetHeights(int xBase, int yBase, float[,] heights)
     {
         var res = heightmapResolution;
+        if (xBase == 0 && yBase == 0 && heights.GetLength(0) == res && heights.GetLength(1) == res)
+        {
+            // The whole map at once (a loaded terrain): row after row in one run.
+            var from = MemoryMarshal.CreateReadOnlySpan(ref heights[0, 0], heights.Length);
+            var to = MemoryMarshal.CreateSpan(ref _heights[0, 0], _heights.Length);
+            for (var i = 0; i < from.Length; i++) to[i] = Math.Clamp(from[i], 0f, 1f);
+            Version++;
+            return;
+        }
         for (var y = 0; y < heights.GetLength(0); y++)
             for (var x = 0; x < heights.GetLength(1); x++)
             {
@@ -143,6 +153,12 @@ public sealed class TerrainData
         var layers = maps.GetLength(2);
         if (layers != alphamapLayers)
             _alphamaps = new float[alphamapHeight, alphamapWidth, layers];
+        if (x == 0 && y == 0 && maps.GetLength(0) == alphamapHeight && maps.GetLength(1) == alphamapWidth)
+        {
+            Array.Copy(maps, _alphamaps, maps.Length);
+            AlphamapVersion++;
+            return;
+        }
         for (var j = 0; j < maps.GetLength(0); j++)
             for (var i = 0; i < maps.GetLength(1); i++)
             {
@@ -202,6 +218,12 @@ public sealed class TerrainData
     public void SetDetailLayer(int xBase, int yBase, int layer, int[,] counts)
     {
         var dst = _details[layer];
+        if (xBase == 0 && yBase == 0 && counts.GetLength(0) == _detailResolution && counts.GetLength(1) == _detailResolution)
+        {
+            Array.Copy(counts, dst, counts.Length);
+            DetailVersion++;
+            return;
+        }
         for (var y = 0; y < counts.GetLength(0); y++)
             for (var x = 0; x < counts.GetLength(1); x++)
             {
