@@ -49,7 +49,7 @@ internal static class RendererGrass
     /// level or a lower density keeps are among those of the finer ones, so walking towards grass, or
     /// raising the density, only adds tufts.
     /// </summary>
-    public static Mesh BuildPatch(TerrainData data, int[][,] layers, int x0, int z0, int cells, int level = 0, float density = 1f)
+    public static Mesh BuildPatch(TerrainData data, int x0, int z0, int cells, int level = 0, float density = 1f)
     {
         var keep = Math.Clamp(density, 0f, 1f) / (1 << Math.Clamp(level, 0, Levels - 1));
         var res = data.detailResolution;
@@ -57,14 +57,13 @@ internal static class RendererGrass
         var cellW = data.size.X / res;
         var cellL = data.size.Z / res;
         var writer = new MeshWriter(256);
-        for (var l = 0; l < layers.Length && l < prototypes.Length; l++)
+        for (var l = 0; l < prototypes.Length; l++)
         {
-            var counts = layers[l];
             var proto = prototypes[l];
             for (var z = z0; z < Math.Min(z0 + cells, res); z++)
                 for (var x = x0; x < Math.Min(x0 + cells, res); x++)
                 {
-                    var count = Math.Min(counts[z, x], MaxTuftsPerCell);
+                    var count = Math.Min(data.GetDetailCount(x, z, l), MaxTuftsPerCell);
                     for (var t = 0; t < count; t++)
                     {
                         if (ShapeNoise.Hash(x, z, t, 53 + l) >= keep) continue;

@@ -79,7 +79,7 @@ internal sealed partial class RendererTerrain
         for (var i = 0; i < registry.Terrains.Count; i++)
         {
             var terrain = registry.Terrains[i];
-            if (!_states.TryGetValue(terrain, out var state) || state.Data is null || state.DetailLayers.Length == 0) continue;
+            if (!_states.TryGetValue(terrain, out var state) || state.Data is null || !state.HasDetails) continue;
             var density = RendererGrass.QuantiseDensity(terrain.detailObjectDensity);
             if (density != state.GrassDensity)
             {
@@ -118,7 +118,7 @@ internal sealed partial class RendererTerrain
                         if (builds-- <= 0 && !TryAnyLevel(state, key - level, out mesh)) continue;
                         if (mesh is null)
                         {
-                            mesh = RendererGrass.BuildPatch(data, state.DetailLayers, px * state.PatchCells, pz * state.PatchCells, state.PatchCells, level, density);
+                            mesh = RendererGrass.BuildPatch(data, px * state.PatchCells, pz * state.PatchCells, state.PatchCells, level, density);
                             state.Grass[key] = mesh;
                         }
                     }

@@ -210,18 +210,16 @@ internal static class RendererTerrainBuild
             if (block.Merged is not null) meshes.Release(block.Merged);
     }
 
-    /// <summary>Copies the detail layers and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>
+    /// <summary>Looks whether the detail layers hold any grass and picks the grass patch size (about <paramref name="patchMetres"/> a side).</summary>
     public static void Details(TerrainData data, RendererTerrainState state, float patchMetres)
     {
         var res = data.detailResolution;
-        var layers = new int[data.detailPrototypes.Length][,];
         var any = false;
-        for (var l = 0; l < layers.Length; l++)
-        {
-            layers[l] = data.GetDetailLayer(0, 0, res, res, l);
-            foreach (var c in layers[l]) if (c > 0) { any = true; break; }
-        }
-        state.DetailLayers = any ? layers : [];
+        for (var l = 0; l < data.detailPrototypes.Length && !any; l++)
+            for (var z = 0; z < res && !any; z++)
+                for (var x = 0; x < res; x++)
+                    if (data.GetDetailCount(x, z, l) > 0) { any = true; break; }
+        state.HasDetails = any;
         state.PatchCells = Math.Clamp((int)MathF.Round(patchMetres / (data.size.X / res)), 1, res);
     }
 }

@@ -22,10 +22,13 @@ internal static class RendererTerrainMesh
     /// <summary>The ground colour when a terrain has no layers or weights.</summary>
     public static readonly Color DefaultGround = new(0.42f, 0.58f, 0.27f);
 
-    /// <summary>The texture weights and layer colours a chunk is painted with, read once per rebuild.</summary>
+    /// <summary>
+    /// The layer colours a chunk is painted with, read once per rebuild, over the terrain's own weight map
+    /// (read in place: a copy of it would cost as much memory again, and any change to it rebuilds the ground).
+    /// </summary>
     internal sealed class Paint
     {
-        public required float[,,] Weights { get; init; }
+        public required TerrainData Data { get; init; }
         public required Color[] LayerColors { get; init; }
 
         public static Paint From(TerrainData data)
@@ -34,16 +37,15 @@ internal static class RendererTerrainMesh
             var colors = new Color[layers];
             for (var i = 0; i < layers; i++)
                 colors[i] = i < data.terrainLayers.Count ? data.terrainLayers[i].color : DefaultGround;
-            var weights = layers > 0 ? data.GetAlphamaps(0, 0, data.alphamapWidth, data.alphamapHeight) : new float[1, 1, 0];
-            return new Paint { Weights = weights, LayerColors = colors };
+            return new Paint { Data = data, LayerColors = colors };
         }
 
         /// <summary>The blended layer colour at normalised terrain coordinates (bilinear over the weight map).</summary>
         public Color ColorAt(float u, float v)
         {
-            var layers = LayerColors.Length;
+            var layers = Math.Min(LayerColors.Length, Data.alphamapLayers);
             if (layers == 0) return DefaultGround;
-            int h = Weights.GetLength(0), w = Weights.GetLength(1);
+            int h = Data.alphamapHeight, w = Data.alphamapWidth;
             var fx = Math.Clamp(u, 0f, 1f) * (w - 1);
             var fy = Math.Clamp(v, 0f, 1f) * (h - 1);
             int x0 = (int)fx, y0 = (int)fy;
@@ -52,8 +54,8 @@ internal static class RendererTerrainMesh
             float r = 0, g = 0, b = 0, total = 0;
             for (var k = 0; k < layers; k++)
             {
-                var weight = (Weights[y0, x0, k] * (1 - tx) + Weights[y0, x1, k] * tx) * (1 - ty)
-                           + (Weights[y1, x0, k] * (1 - tx) + Weights[y1, x1, k] * tx) * ty;
+                var weight = (Data.GetAlphamapWeight(x0, y0, k) * (1 - tx) + Data.GetAlphamapWeight(x1, y0, k) * tx) * (1 - ty)
+                           + (Data.GetAlphamapWeight(x0, y1, k) * (1 - tx) + Data.GetAlphamapWeight(x1, y1, k) * tx) * ty;
                 if (weight <= 0) continue;
                 var c = LayerColors[k];
                 r += c.r * weight; g += c.g * weight; b += c.b * weight;

@@ -92,15 +92,15 @@ internal sealed class RendererTerrainState
 
     public Chunk[] Chunks { get; set; } = [];
 
-    /// <summary>The weights and colours the ground was painted with (kept for detail levels built later).</summary>
+    /// <summary>The colours the ground was painted with (kept for detail levels built later).</summary>
     public RendererTerrainMesh.Paint? Paint { get; set; }
     public int ChunksX { get; set; }
 
     /// <summary>Squares of merged trees (only those with trees).</summary>
     public TreeCell[] Trees { get; set; } = [];
 
-    /// <summary>The detail layers' counts, copied once per detail version.</summary>
-    public int[][,] DetailLayers { get; set; } = [];
+    /// <summary>Whether any detail layer holds grass (looked at once per detail version); patches read the counts in place.</summary>
+    public bool HasDetails { get; set; }
 
     /// <summary>The detail density the built grass patches were made at.</summary>
     public float GrassDensity { get; set; } = 1f;

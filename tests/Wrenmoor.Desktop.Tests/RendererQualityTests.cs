@@ -84,10 +84,9 @@ public sealed class RendererQualityTests
             for (var x = 0; x < 32; x++)
                 counts[z, x] = 2;
         data.SetDetailLayer(0, 0, 0, counts);
-        int[][,] layers = [data.GetDetailLayer(0, 0, 32, 32, 0)];
-        var full = Tips(RendererGrass.BuildPatch(data, layers, 0, 0, 32, 0, 1f));
-        var half = Tips(RendererGrass.BuildPatch(data, layers, 0, 0, 32, 0, 0.5f));
-        Assert.Empty(RendererGrass.BuildPatch(data, layers, 0, 0, 32, 0, 0f).vertices);
+        var full = Tips(RendererGrass.BuildPatch(data, 0, 0, 32, 0, 1f));
+        var half = Tips(RendererGrass.BuildPatch(data, 0, 0, 32, 0, 0.5f));
+        Assert.Empty(RendererGrass.BuildPatch(data, 0, 0, 32, 0, 0f).vertices);
         Assert.InRange(half.Count, full.Count * 0.4, full.Count * 0.6);
         Assert.Subset(full, half);
     }

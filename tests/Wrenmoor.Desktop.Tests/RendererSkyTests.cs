@@ -93,7 +93,7 @@ public sealed class RendererSkyTests
         var counts = new int[16, 16];
         counts[5, 7] = 2;
         data.SetDetailLayer(0, 0, 0, counts);
-        var mesh = RendererGrass.BuildPatch(data, [data.GetDetailLayer(0, 0, 16, 16, 0)], 0, 0, 16);
+        var mesh = RendererGrass.BuildPatch(data, 0, 0, 16);
         Assert.NotEmpty(mesh.triangles);
         for (var i = 0; i < mesh.triangles.Length; i += 3)
         {

@@ -136,6 +136,9 @@ public sealed class TerrainData
     public int alphamapLayers => _alphamaps.GetLength(2);
 
     /// <summary>Texture weights [row, column, layer] of a block.</summary>
+    /// <summary>One texel's weight of a layer, read in place.</summary>
+    public float GetAlphamapWeight(int x, int y, int layer) => _alphamaps[y, x, layer];
+
     public float[,,] GetAlphamaps(int x, int y, int width, int height)
     {
         var layers = alphamapLayers;
@@ -203,6 +206,9 @@ public sealed class TerrainData
         for (var i = 0; i < _details.Count; i++) _details[i] = new int[_detailResolution, _detailResolution];
         DetailVersion++;
     }
+
+    /// <summary>One cell's count of a detail layer, read in place (a renderer building patches needs no copy of the map).</summary>
+    public int GetDetailCount(int x, int y, int layer) => _details[layer][y, x];
 
     /// <summary>A copy of a detail layer's counts [row, column].</summary>
     public int[,] GetDetailLayer(int xBase, int yBase, int width, int height, int layer)
